@@ -1,0 +1,24 @@
+using Stompa.Engine.Core;
+using Stompa.Engine.Input;
+using Stompa.Engine.Loop;
+using Stompa.Engine.Tasks;
+using Stompa.Engine.Timing;
+
+namespace Stompa.Engine.Hosting;
+
+/// <summary>Starts a fresh world on the calling thread with every engine facility installed in the frame loop.</summary>
+public static class Engine
+{
+    /// <summary>Drops the previous world and installs the facilities; the calling thread becomes the main thread.</summary>
+    public static void Start(IRealClock clock, IInputSource? input)
+    {
+        World.Reset();
+        FrameLoop.Clear();
+        FrameLoop.ResetEvents();
+        FrameAwaiters.Reset();
+        Time.Reset(clock);
+        Touch.Reset(input);
+        MainThreadContext.Install();
+        FrameLoop.Add(FramePhase.Input, Touch.Poll);
+    }
+}

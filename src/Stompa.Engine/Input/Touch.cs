@@ -1,0 +1,73 @@
+using System.Numerics;
+using Stompa.Engine.Timing;
+
+namespace Stompa.Engine.Input;
+
+/// <summary>
+/// Tracks fingers from the input source and raises events: down on the frame a finger touches, update every frame
+/// for every touching finger (the down frame included), up on the frame it is lifted.
+/// </summary>
+public static class Touch
+{
+    private static readonly List<FingerSample> samples = new();
+    private static readonly List<Finger> fingers = new();
+
+    public static event Action<Finger>? FingerDown;
+    public static event Action<Finger>? FingerUpdate;
+    public static event Action<Finger>? FingerUp;
+
+    /// <summary>The fingers touching now.</summary>
+    public static IReadOnlyList<Finger> Fingers => fingers;
+
+    /// <summary>Answers whether a screen position lies on an interface element that takes presses.</summary>
+    public static Func<Vector2, bool>? GuiHitTest { get; set; }
+
+    internal static IInputSource? Source { get; set; }
+
+    public static bool WasKeyPressed(Key key) => Source?.WasKeyPressed(key) ?? false;
+
+    internal static void Reset(IInputSource? source)
+    {
+        Source = source;
+        fingers.Clear();
+        FingerDown = FingerUpdate = FingerUp = null;
+        GuiHitTest = null;
+    }
+
+    internal static void Poll()
+    {
+        fingers.RemoveAll(f => f.Up);
+        samples.Clear();
+        Source?.PollFingers(samples);
+        foreach (var finger in fingers) finger.Down = false;
+        foreach (var sample in samples) Track(sample);
+        foreach (var finger in fingers)
+        {
+            if (!samples.Exists(s => s.Index == finger.Index)) finger.Up = true;
+            else if (!finger.Down) finger.Age += Time.UnscaledDeltaTime;
+        }
+        Raise();
+    }
+
+    private static void Track(FingerSample sample)
+    {
+        var finger = fingers.Find(f => f.Index == sample.Index);
+        if (finger is null)
+        {
+            bool overGui = GuiHitTest?.Invoke(sample.ScreenPosition) ?? false;
+            fingers.Add(new Finger(sample.Index, sample.ScreenPosition, overGui) { Down = true });
+            return;
+        }
+        finger.MoveTo(sample.ScreenPosition);
+    }
+
+    private static void Raise()
+    {
+        foreach (var finger in fingers.ToArray())
+        {
+            if (finger.Down) FingerDown?.Invoke(finger);
+            if (finger.Up) FingerUp?.Invoke(finger);
+            else FingerUpdate?.Invoke(finger);
+        }
+    }
+}
