@@ -1,3 +1,4 @@
+using Stompa.Engine.Assets;
 using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
@@ -18,6 +19,7 @@ public static class Engine
         FrameAwaiters.Reset();
         Time.Reset(clock);
         Touch.Reset(input);
+        AssetCatalog.Clear();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
     }

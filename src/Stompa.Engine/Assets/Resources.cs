@@ -1,0 +1,33 @@
+namespace Stompa.Engine.Assets;
+
+/// <summary>
+/// The packaged resources under the assets folder beside the executable. Text assets are found by a resource path
+/// without extension, such as "Localization/en", which reads "assets/Localization/en.json" (or ".txt").
+/// </summary>
+public static class Resources
+{
+    private static readonly string[] textExtensions = { ".json", ".txt", "" };
+
+    /// <summary>The folder the resources live in; tests may point it elsewhere.</summary>
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The text of a resource, or null when there is none at that path.</summary>
+    public static string? LoadText(string path)
+    {
+        var full = Resolve(path);
+        return full is null ? null : File.ReadAllText(full);
+    }
+
+    /// <summary>The full file path of a resource, or null. Paths that leave the resources folder are refused.</summary>
+    public static string? Resolve(string path)
+    {
+        var root = Path.GetFullPath(Root);
+        foreach (var extension in textExtensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(root, path + extension));
+            if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}
