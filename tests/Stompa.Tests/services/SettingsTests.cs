@@ -1,0 +1,50 @@
+using Game.Settings;
+using Xunit;
+
+namespace Stompa.Tests.Services;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("stompa-settings").FullName;
+
+    public SettingsTests() =>
+        File.WriteAllText(Path.Combine(folder, "appsettings.json"), """{ "BackendUrl": "embedded", "Seed": 1, "AppName": "FromFile" }""");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("STOMPA_Seed", null);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_command_line_beats_the_environment_which_beats_the_file()
+    {
+        Environment.SetEnvironmentVariable("STOMPA_Seed", "2");
+        var fromEnvironment = SettingsLoader.Load(Array.Empty<string>(), folder);
+        var fromArgs = SettingsLoader.Load(new[] { "--seed", "3", "--headless", "--seconds", "2.5" }, folder);
+
+        Assert.Equal(2, fromEnvironment.Seed);
+        Assert.Equal("FromFile", fromEnvironment.AppName);
+        Assert.Equal(3, fromArgs.Seed);
+        Assert.True(fromArgs.Headless);
+        Assert.Equal(2.5f, fromArgs.Seconds);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
+    [InlineData(new[] { "--seconds" }, "needs a value")]
+    [InlineData(new[] { "--report", "--headless" }, "needs a value")]
+    [InlineData(new[] { "--seed", "many" }, "Seed")]
+    public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string expected)
+    {
+        var error = Assert.Throws<ArgumentException>(() => SettingsLoader.Load(args, folder));
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (var flag in new[] { "--headless", "--autoplay", "--seconds", "--report", "--screenshot", "--at", "--seed", "--data-dir", "--backend", "--lang", "--verbose", "--help" })
+            Assert.Contains(flag, CommandLine.Usage);
+    }
+}
