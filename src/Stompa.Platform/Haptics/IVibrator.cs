@@ -1,0 +1,7 @@
+namespace Stompa.Platform.Haptics;
+
+/// <summary>The device's vibration motor.</summary>
+public interface IVibrator
+{
+    void Vibrate(int milliseconds);
+}
