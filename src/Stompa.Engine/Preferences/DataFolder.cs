@@ -1,0 +1,28 @@
+namespace Stompa.Engine.Preferences;
+
+/// <summary>
+/// Where the preference store and the logs live: the host's override (the <c>--data-dir</c> option) or the user's
+/// data folder, <c>$XDG_DATA_HOME/Stompa</c> falling back to <c>~/.local/share/Stompa</c>.
+/// </summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "Stompa";
+
+    /// <summary>A folder chosen by the host; null for the user's data folder.</summary>
+    public static string? Override { get; set; }
+
+    public static string Path => Override is { Length: > 0 } chosen ? System.IO.Path.GetFullPath(chosen) : UserDataFolder();
+
+    private static string UserDataFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+        // A relative XDG_DATA_HOME is to be ignored, as the XDG base directory rules say.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return System.IO.Path.Combine(xdg, AppFolderName);
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
+    }
+}
