@@ -111,7 +111,7 @@ def stage_spawning(kind, target):
     if kind == "Coin":
         return {"models": []}
     if kind == "Hard":
-        models = [{"level": h, "fishCounts": wave(h, 11, [(1, 4), (2, 2), (3, 1)])} for h in range(1, target + 1)]
+        models = [{"level": h, "fishCounts": wave(h, 12, [(1, 3), (2, 2), (3, 1)])} for h in range(1, target + 1)]
     else:
         models = [{"level": h, "fishCounts": wave(h, 14, [(1, 2), (2, 1)])} for h in range(1, target + 1)]
     return {"models": models}
