@@ -21,11 +21,11 @@ public sealed class BuildingGroupTemplate
     /// <summary>Builds an instance from the template registered under <see cref="name"/>.</summary>
     public GameObject Instantiate(Transform? parent = null) => AssetCatalog.Instantiate(name, parent);
 
-    internal void Validate(CityBuildingSO cityBuildings, string file, string entry)
+    internal void Validate(IReadOnlySet<string> buildingNames, string file, string entry)
     {
         SOCheck.That(!string.IsNullOrWhiteSpace(name), file, entry, "has no name");
         SOCheck.That(width > 0f && depth > 0f, file, entry, "must have a positive footprint");
         SOCheck.That(buildings.Count > 0, file, entry, "has no buildings");
-        for (var i = 0; i < buildings.Count; i++) buildings[i].Validate(cityBuildings, file, $"{entry}.buildings[{i}]");
+        for (var i = 0; i < buildings.Count; i++) buildings[i].Validate(buildingNames, file, $"{entry}.buildings[{i}]");
     }
 }

@@ -17,9 +17,9 @@ public sealed class BuildingPlacement
     /// <summary>Local scale.</summary>
     public Vector3 scale = Vector3.One;
 
-    internal void Validate(CityBuildingSO buildings, string file, string entry)
+    internal void Validate(IReadOnlySet<string> buildingNames, string file, string entry)
     {
-        SOCheck.That(buildings.buildings.Any(b => b.name == name), file, entry, $"names the unknown building '{name}'");
+        SOCheck.That(buildingNames.Contains(name), file, entry, $"names the unknown building '{name}'");
         SOCheck.That(scale.X > 0f && scale.Y > 0f && scale.Z > 0f, file, entry, "must have a positive scale");
     }
 }

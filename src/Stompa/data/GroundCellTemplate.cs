@@ -34,7 +34,7 @@ public sealed class GroundCellTemplate
     /// <summary>Builds an instance from the template registered under <see cref="name"/>.</summary>
     public GameObject Instantiate(Transform? parent = null) => AssetCatalog.Instantiate(name, parent);
 
-    internal void Validate(CityBuildingSO cityBuildings, string file, string entry)
+    internal void Validate(IReadOnlySet<string> buildingNames, string file, string entry)
     {
         SOCheck.That(!string.IsNullOrWhiteSpace(name), file, entry, "has no name");
         SOCheck.Colour(groundColor, file, entry + ".groundColor");
@@ -44,6 +44,6 @@ public sealed class GroundCellTemplate
         for (var i = 0; i < safePoints.Count; i++)
             SOCheck.That(MathF.Abs(safePoints[i].X) <= half && MathF.Abs(safePoints[i].Y) <= half, file, $"{entry}.safePoints[{i}]",
                 $"lies outside the cell's {AuthoredSize} × {AuthoredSize} square");
-        for (var i = 0; i < buildingInfos.Count; i++) buildingInfos[i].Validate(cityBuildings, file, $"{entry}.buildingInfos[{i}]");
+        for (var i = 0; i < buildingInfos.Count; i++) buildingInfos[i].Validate(buildingNames, file, $"{entry}.buildingInfos[{i}]");
     }
 }

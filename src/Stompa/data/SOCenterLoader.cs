@@ -28,14 +28,14 @@ internal static class SOCenterLoader
 
     private static DinoSO ReadDinos()
     {
-        var table = SOJson.Read<DinoSO>(nameof(DinoSO), SOJson.CreateOptions());
+        var table = SOJson.Read<DinoSO>(nameof(DinoSO), SOJson.Plain);
         table.Validate(SOJson.FileOf(nameof(DinoSO)));
         return table;
     }
 
     private static CityBuildingSO ReadCityBuildings()
     {
-        var table = SOJson.Read<CityBuildingSO>(nameof(CityBuildingSO), SOJson.CreateOptions());
+        var table = SOJson.Read<CityBuildingSO>(nameof(CityBuildingSO), SOJson.Plain);
         table.Validate(SOJson.FileOf(nameof(CityBuildingSO)));
         return table;
     }
@@ -44,8 +44,9 @@ internal static class SOCenterLoader
     {
         const string name = "BuildingGroups";
         var file = SOJson.FileOf(name);
-        var groups = SOJson.Read<List<BuildingGroupTemplate>>(name, SOJson.CreateOptions());
-        for (var i = 0; i < groups.Count; i++) groups[i].Validate(cityBuildings, file, $"[{i}] '{groups[i].name}'");
+        var groups = SOJson.Read<List<BuildingGroupTemplate>>(name, SOJson.Plain);
+        var buildingNames = BuildingNames(cityBuildings);
+        for (var i = 0; i < groups.Count; i++) groups[i].Validate(buildingNames, file, $"[{i}] '{groups[i].name}'");
         SOCheck.Distinct(groups.Select(g => g.name), file, "group", "building-group name");
         return groups;
     }
@@ -54,8 +55,9 @@ internal static class SOCenterLoader
     {
         const string name = "GroundCells";
         var file = SOJson.FileOf(name);
-        var cells = SOJson.Read<List<GroundCellTemplate>>(name, SOJson.CreateOptions());
-        for (var i = 0; i < cells.Count; i++) cells[i].Validate(cityBuildings, file, $"[{i}] '{cells[i].name}'");
+        var cells = SOJson.Read<List<GroundCellTemplate>>(name, SOJson.Plain);
+        var buildingNames = BuildingNames(cityBuildings);
+        for (var i = 0; i < cells.Count; i++) cells[i].Validate(buildingNames, file, $"[{i}] '{cells[i].name}'");
         SOCheck.Distinct(cells.Select(c => c.name), file, "cell", "ground-cell name");
         return cells;
     }
@@ -63,7 +65,7 @@ internal static class SOCenterLoader
     private static SOCenter ReadRoot(DinoSO dinos)
     {
         var file = SOJson.FileOf(SOCenter.ResourceName);
-        var center = SOJson.Read<SOCenter>(SOCenter.ResourceName, SOJson.CreateOptions());
+        var center = SOJson.Read<SOCenter>(SOCenter.ResourceName, SOJson.Plain);
         for (var cap = SOCenter.MinLevelCap; cap <= SOCenter.MaxLevelCap; cap++)
             center.GetGenFishSO(cap).Validate(file, $"GenFishSO_{cap}", HighestHerdLevel(cap), dinos);
         return center;
@@ -98,10 +100,12 @@ internal static class SOCenterLoader
 
     private static CountrySO ReadCountries()
     {
-        var table = SOJson.Read<CountrySO>(nameof(CountrySO), SOJson.CreateOptions());
+        var table = SOJson.Read<CountrySO>(nameof(CountrySO), SOJson.Plain);
         table.Validate(SOJson.FileOf(nameof(CountrySO)));
         return table;
     }
+
+    private static HashSet<string> BuildingNames(CityBuildingSO cityBuildings) => cityBuildings.buildings.Select(b => b.name).ToHashSet();
 
     private static TemplateKeyConverter<BuildingGroupTemplate> GroupConverter(List<BuildingGroupTemplate> groups) =>
         new(groups.GroupBy(g => g.name).ToDictionary(g => g.Key, g => g.First()), g => g.name, "building group");

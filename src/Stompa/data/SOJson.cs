@@ -8,6 +8,9 @@ namespace Game.SO;
 /// <summary>Reads the packaged data tables: field names as written, enums by name, vectors as arrays.</summary>
 internal static class SOJson
 {
+    /// <summary>Options for tables without template references, shared so their metadata is built once.</summary>
+    public static JsonSerializerOptions Plain { get; } = CreateOptions();
+
     public static JsonSerializerOptions CreateOptions(params JsonConverter[] extra)
     {
         var options = new JsonSerializerOptions
