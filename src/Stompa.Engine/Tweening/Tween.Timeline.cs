@@ -4,6 +4,9 @@ namespace Stompa.Engine.Tweening;
 // rendered time runs backward. Restart cycles rewind silently to their beginning before they play.
 public abstract partial class Tween
 {
+    // Frame times summed in single precision fall a hair short of the end; this much short counts as there.
+    private const float EndTolerance = 1e-5f;
+
     private int cycle;
     private float local;
     private bool started;
@@ -45,9 +48,10 @@ public abstract partial class Tween
         {
             if (local >= duration) includeFrom = BeginNextCycle();
             float from = local;
-            float step = Math.Min(amount, duration - from);
-            local = step >= duration - from ? duration : from + step;
-            amount -= step;
+            float left = duration - from;
+            bool reachesEnd = amount >= left - EndTolerance;
+            local = reachesEnd ? duration : from + amount;
+            amount = reachesEnd ? amount - left : 0f;
             RenderSpan(from, local, includeFrom, fire);
             includeFrom = false;
             if (local >= duration) EndCycle(fire);

@@ -123,8 +123,8 @@ public abstract partial class Tween
     {
         if (delayElapsed >= Delay) return deltaTime;
         delayElapsed += deltaTime;
-        if (delayElapsed < Delay) return -1f;
-        float rest = delayElapsed - Delay;
+        if (delayElapsed < Delay - EndTolerance) return -1f;
+        float rest = Math.Max(delayElapsed - Delay, 0f);
         delayElapsed = Delay;
         return rest;
     }
