@@ -8,7 +8,7 @@ namespace Stompa.Engine.Tweening;
 /// </summary>
 /// <remarks>
 /// Main thread only. Settings are made through the fluent extensions in <see cref="TweenSettings"/> before the
-/// tween first runs. A tween nested in a <see cref="Sequence"/> is driven by it: its own update mode, link, Kill,
+/// tween first runs or joins a sequence. A tween nested in a <see cref="Sequence"/> is driven by it: its own update mode, link, Kill,
 /// Pause, Play and Complete are ignored, and its delay shifts its place in the sequence.
 /// </remarks>
 public abstract partial class Tween
@@ -31,7 +31,7 @@ public abstract partial class Tween
     /// <summary>True while the tween is active and not paused.</summary>
     public bool IsPlaying => Parent?.IsPlaying ?? (alive && playing);
 
-    /// <summary>True once the tween reached its end, by playing or by <see cref="Complete"/>.</summary>
+    /// <summary>True once a tween that is not nested reached its end, by playing or by <see cref="Complete"/>.</summary>
     public bool IsComplete { get; private set; }
 
     public Ease Ease { get; internal set; }

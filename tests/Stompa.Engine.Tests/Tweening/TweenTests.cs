@@ -188,9 +188,10 @@ public class TweenTests
     [Fact]
     public void A_new_engine_start_drops_every_tween()
     {
-        var tween = Linear(10f, 1f);
-        _ = new HeadlessHost();
+        Linear(10f, 1f);
+        var fresh = new HeadlessHost();
+        fresh.RunSeconds(0.5f);
         Assert.Equal(0, Tweens.ActiveCount);
-        Assert.True(tween.IsActive);
+        Assert.Equal(0f, value);
     }
 }
