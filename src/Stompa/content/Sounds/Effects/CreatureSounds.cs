@@ -11,7 +11,7 @@ internal static class CreatureSounds
         var gulp = new Tone(Waveform.Sine, new Envelope(0.003f, 0.04f, 0.35f, 0.05f), 1f, 3000f);
         canvas.Note(0f, 0.05f, 260f, gulp, hzEnd: 820f, glide: 0.05f);
         canvas.Note(0.05f, 0.03f, 900f, gulp with { Gain = 0.45f }, hzEnd: 1300f, glide: 0.03f);
-        return canvas.ToClip("eat_dino", 0.6f);
+        return canvas.ToClip("eat_dino", 0.5f);
     }
 
     public static AudioClip MergeDino()
@@ -34,7 +34,7 @@ internal static class CreatureSounds
         var womp = new Tone(Waveform.SoftSquare, new Envelope(0.006f, 0.3f, 0.5f, 0.1f), 1f, 2000f, 450f, 9f, 0.03f);
         canvas.Note(0f, 0.3f, 520f, womp, hzEnd: 170f);
         canvas.Note(0f, 0.3f, 260f, new Tone(Waveform.Sine, womp.Envelope, 0.5f), hzEnd: 85f);
-        return canvas.ToClip("lose_dino", 0.6f);
+        return canvas.ToClip("lose_dino", 0.5f);
     }
 
     public static AudioClip Success()

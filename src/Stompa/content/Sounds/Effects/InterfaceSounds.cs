@@ -19,7 +19,7 @@ internal static class InterfaceSounds
         var tone = new Tone(Waveform.SoftSquare, new Envelope(0.004f, 0.08f, 0.5f, 0.05f), 1f, 1400f, 500f);
         canvas.Note(0f, 0.07f, Pitch.Hz(55), tone);
         canvas.Note(0.13f, 0.1f, Pitch.Hz(52), tone, hzEnd: Pitch.Hz(51), glide: 0.1f);
-        return canvas.ToClip("ClickError", 0.55f);
+        return canvas.ToClip("ClickError", 0.45f);
     }
 
     public static AudioClip AbilityUpgrade()
@@ -42,7 +42,7 @@ internal static class InterfaceSounds
         canvas.Note(0.18f, 0.14f, Pitch.Hz(63), voice);
         canvas.Note(0.36f, 0.42f, Pitch.Hz(60), voice, hzEnd: Pitch.Hz(60) * 0.97f, glide: 0.42f);
         canvas.Note(0.36f, 0.42f, Pitch.Hz(48), new Tone(Waveform.Triangle, new Envelope(0.05f, 0.4f, 0.5f, 0.2f), 0.4f, 700f));
-        return canvas.ToClip("reborn_dialog", 0.62f);
+        return canvas.ToClip("reborn_dialog", 0.5f);
     }
 
     public static AudioClip ResultDialog()

@@ -7,15 +7,18 @@ namespace Game.Content;
 /// </summary>
 internal sealed class Arranger(SampleCanvas canvas, Groove groove, MusicKey key, int[] chords)
 {
+    /// <summary>Music peaks lower than the effects so that eating and stomping stay on top of it.</summary>
+    public const float MusicPeak = 0.6f;
+
     /// <summary>Room after a bar for release tails and echoes of its last notes.</summary>
     private const float TailSeconds = 1.2f;
 
     public int Bars => chords.Length;
 
-    /// <summary>Each bar's chord held for the whole bar, voiced in the octave from <paramref name="lowest"/>.</summary>
+    /// <summary>Each bar's chord held for the whole bar (its release overlapping the next chord's swell), voiced in the octave from <paramref name="lowest"/>.</summary>
     public void Pads(Tone tone, int lowest) => EachChordBar((piece, chord) =>
     {
-        foreach (int note in key.Triad(chord, lowest)) piece.Note(0f, groove.Bar * 0.92f, Pitch.Hz(note), tone);
+        foreach (int note in key.Triad(chord, lowest)) piece.Note(0f, groove.Bar, Pitch.Hz(note), tone);
     });
 
     /// <summary>Each bar's chord struck briefly on <paramref name="steps"/>.</summary>

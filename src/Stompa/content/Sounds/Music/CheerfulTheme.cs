@@ -12,7 +12,7 @@ internal static class CheerfulTheme
         "5 - 3 5 6 5 3 1", "2 - 7, 2 5 - 4 3", "3 - 1 3 6 - 5 3", "4 - 6 4 1' - 7 6",
         "5 - 3 5 1' - 5 3", "2 3 4 5 7 - 5 -", "6 - 4 6 1' 7 6 4", "5 - - . 7, - 2 -",
         "1' - 7 6 5 - 3 -", "4 - 6 - 1' - 6 -", "5 - 3 - 1 3 5 -", "7, - 2 - 5 - 4 -",
-        "6 5 4 6 1' - 6 -", "7 - 5 7 2' - 7 -", "1' - 5 3 1 - 3 5", "1' - - - . . . .",
+        "6 5 4 6 1' - 6 -", "7 - 5 7 2' - 7 -", "1' - 5 3 1 - 3 5", "1' - - - . . 3 4",
     };
 
     public static AudioClip Build()
@@ -38,6 +38,6 @@ internal static class CheerfulTheme
         melody.Tune(notes, new Tone(Waveform.Sine, new Envelope(0.01f, 0.2f, 0.4f, 0.1f), 0.06f), 12);
         lead.Echo(groove.Beat * 0.75f, 0.3f, 0.25f);
         band.Mix(lead, 1f);
-        return band.ToClip("Bgm", 0.8f);
+        return band.ToClip("Bgm", Arranger.MusicPeak);
     }
 }

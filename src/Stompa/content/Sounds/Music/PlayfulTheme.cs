@@ -12,7 +12,7 @@ internal static class PlayfulTheme
         "1 3 5 - 6 5 3 -", "7, 1 3 - 5 3 1 -", "2 - 4 - 6 - 4 2", "5 - 4 3 2 - . .",
         "3 5 1' - 7 5 3 -", "6 - 5 3 7, - 1 -", "4 - 6 - 2' - 1' 6", "7 - 5 - 2 - . .",
         "1' - 6 - 4 - 6 1'", "2' - 7 - 5 - 7 2'", "3' - 2' 7 5 - 7 -", "6 - 5 3 6 - . .",
-        "4 6 2' - 1' 6 4 -", "5 - 7 - 2' - 1' 7", "1' - 5 - 3 - 5 -", "1' - - - . . . .",
+        "4 6 2' - 1' 6 4 -", "5 - 7 - 2' - 1' 7", "1' - 5 - 3 - 5 -", "1' - - - . . 6, 7,",
     };
 
     public static AudioClip Build()
@@ -38,6 +38,6 @@ internal static class PlayfulTheme
         melody.Tune(notes.Select(n => n with { Degree = n.Degree - 2 }).ToList(), marimba with { Gain = 0.14f });
         lead.Echo(groove.Beat * 0.5f, 0.28f, 0.22f);
         band.Mix(lead, 1f);
-        return band.ToClip("BgmSH", 0.8f);
+        return band.ToClip("BgmSH", Arranger.MusicPeak);
     }
 }
