@@ -1,9 +1,11 @@
+using Stompa.Engine.Audio;
+
 namespace Stompa.Engine.Raylib.Audio;
 
 /// <summary>One sounding play on the Raylib device: a sound alias or a stream the device feeds.</summary>
 internal interface IRaylibVoice
 {
-    Stompa.Engine.Audio.AudioClip Clip { get; }
+    AudioClip Clip { get; }
 
     void Stop();
 

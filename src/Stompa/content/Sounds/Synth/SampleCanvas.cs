@@ -11,10 +11,15 @@ namespace Game.Content;
 internal sealed class SampleCanvas
 {
     public const int Rate = 44100;
+
+    /// <summary>
+    /// Filter cutoffs and envelope levels are worked out every this many samples (levels interpolated between):
+    /// inaudible, and it spares millions of exponentials at start-up.
+    /// </summary>
+    public const int ControlStep = 16;
+
     private const float TailSeconds = 0.03f;
     private const float SecondsPerSample = 1f / Rate;
-    /// <summary>Filter cutoffs and envelope levels are worked out every this many samples (and levels interpolated between), which is inaudible and spares millions of exponentials.</summary>
-    public const int ControlStep = 16;
 
     private readonly float[] samples;
     private readonly bool loop;
