@@ -1,7 +1,9 @@
+using Stompa.Engine.Application;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
+using Stompa.Engine.Rendering;
 using Stompa.Engine.Tasks;
 using Stompa.Engine.Timing;
 
@@ -22,5 +24,7 @@ public static class Engine
         AssetCatalog.Clear();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
+        AppLifecycle.Reset();
+        Graphics.Install();
     }
 }
