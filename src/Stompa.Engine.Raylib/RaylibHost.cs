@@ -92,7 +92,8 @@ public sealed class RaylibHost : IDisposable
     {
         if (Raylib_cs.Raylib.IsWindowMinimized()) return;
         letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        renderer.SetPictureSize(letterbox.Width, letterbox.Height);
+        float scale = Math.Clamp(options.Supersample, 1f, Math.Max(1f, options.MaxPictureHeight / (float)letterbox.Height));
+        renderer.SetPictureSize((int)MathF.Round(letterbox.Width * scale), (int)MathF.Round(letterbox.Height * scale));
     }
 
     private Vector2 WindowToPicture(Vector2 window) =>
@@ -116,13 +117,13 @@ public sealed class RaylibHost : IDisposable
     {
         if (screenshotTaken || options.ScreenshotPath is null || clock.Elapsed.TotalSeconds < options.ScreenshotAtSeconds) return;
         screenshotTaken = true;
-        renderer.SavePicture(options.ScreenshotPath);
+        renderer.SavePicture(options.ScreenshotPath, letterbox.Width, letterbox.Height);
     }
 
     private void HandleHostKeys()
     {
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.SavePicture(Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            renderer.SavePicture(Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), letterbox.Width, letterbox.Height);
     }
 }

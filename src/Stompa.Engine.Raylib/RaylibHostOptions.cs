@@ -20,6 +20,14 @@ public sealed record RaylibHostOptions
     /// <summary>Where F12 saves its pictures.</summary>
     public string ScreenshotFolder { get; init; } = Directory.GetCurrentDirectory();
 
+    /// <summary>
+    /// The picture is drawn at this many times the letterbox's size and filtered down, which smooths edges;
+    /// never above <see cref="MaxPictureHeight"/> pixels high.
+    /// </summary>
+    public float Supersample { get; init; } = 2f;
+
+    public int MaxPictureHeight { get; init; } = 2160;
+
     /// <summary>Runs as fast as possible, without vsync or the 60 fps cap, for measuring.</summary>
     public bool Uncapped { get; init; }
 

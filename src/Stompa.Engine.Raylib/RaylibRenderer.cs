@@ -92,11 +92,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Saves the last finished picture as a PNG file.</summary>
-    public void SavePicture(string path)
+    /// <summary>Saves the last finished picture as a PNG file of the given size.</summary>
+    public void SavePicture(string path, int width, int height)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(picture.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        if (width != image.Width || height != image.Height) Raylib_cs.Raylib.ImageResize(ref image, width, height);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         Raylib_cs.Raylib.ExportImage(image, path);
