@@ -46,6 +46,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Real seconds per frame, when recording was asked for.</summary>
     public List<double> FrameTimes { get; } = new();
 
+    /// <summary>The frame loop's own split of each recorded frame (update, physics, render and present).</summary>
+    public List<FrameTimings> LoopTimings { get; } = new();
+
     /// <summary>Runs frames until the window closes or the time is up; the close raises pause then quitting.</summary>
     public void Run()
     {
@@ -58,6 +61,7 @@ public sealed class RaylibHost : IDisposable
             last = now;
             if (options.RecordFrameTimes && Time.FrameCount > 0) FrameTimes.Add(delta);
             FrameLoop.RunFrame((float)delta);
+            if (options.RecordFrameTimes) LoopTimings.Add(FrameLoop.LastTimings);
             HandleHostKeys();
         }
         AppLifecycle.ReportClosing();

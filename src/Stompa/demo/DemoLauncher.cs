@@ -43,11 +43,12 @@ internal static class DemoLauncher
             Uncapped = stress,
             RecordFrameTimes = stress,
             Verbose = options.Verbose || stress,
+            Supersample = options.Supersample,
         });
         BuildScene(options);
         host.Run();
         // The first second holds start-up work (uploads, shader compiles) that steady play never sees.
-        if (stress) Console.WriteLine(FrameReport.Describe(options.Stress, host.FrameTimes.Skip(60).ToList()));
+        if (stress) Console.WriteLine(FrameReport.Describe(options.Stress, host.FrameTimes.Skip(60).ToList(), host.LoopTimings.Skip(61).ToList()));
     }
 
     private static void BuildScene(DemoOptions options)

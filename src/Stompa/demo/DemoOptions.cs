@@ -18,6 +18,9 @@ internal sealed record DemoOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>How many times larger than the window the picture is drawn, for smooth edges.</summary>
+    public float Supersample { get; init; } = 2f;
+
     public static DemoOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DemoOptions();
@@ -31,6 +34,7 @@ internal sealed record DemoOptions
                 "--seconds" => options with { Seconds = Number(Next(), "--seconds") },
                 "--at" => options with { ScreenshotAt = Number(Next(), "--at") },
                 "--screenshot" => options with { ScreenshotPath = Next() ?? throw new ArgumentException("--screenshot needs a file name.") },
+                "--supersample" => options with { Supersample = (float)Math.Max(1, Number(Next(), "--supersample")) },
                 "--stress" => options with { Stress = (int)Number(Next(), "--stress") },
                 _ => Skip(options, Next),
             };
