@@ -4,6 +4,7 @@ using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Tasks;
 using Stompa.Engine.Timing;
+using Stompa.Engine.UI;
 
 namespace Stompa.Engine.Hosting;
 
@@ -22,5 +23,6 @@ public static class Engine
         AssetCatalog.Clear();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
+        UiSystem.Install();
     }
 }
