@@ -34,6 +34,9 @@ public abstract class Graphic : Behaviour
         base.OnAttached();
     }
 
+    /// <summary>Readies what drawing will need (such as glyphs) when the interface is laid out, before anything is drawn.</summary>
+    internal virtual void Prepare() { }
+
     /// <summary>Emits the drawing of this graphic for a resolved rectangle and an inherited alpha.</summary>
     internal abstract void Paint(IUiPainter painter, in ResolvedRect rect, float alpha);
 

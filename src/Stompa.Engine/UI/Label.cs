@@ -23,6 +23,8 @@ public sealed class Label : Graphic
     private (string Text, Font Font, float Size, float Min, Vector2 Area, bool Wrap) fitKey;
     private float fitSize;
     private string text = "";
+    private Font? requiredFont;
+    private string? requiredText;
     private Font? font;
     // Drawing, measuring and fitting ask for a few layouts of the same text each frame; keep the recent ones.
     private readonly List<((string Text, Font Font, float Size, float Width, float Spacing) Key, TextBlock Block)> layouts = new();
@@ -95,10 +97,15 @@ public sealed class Label : Graphic
         return low;
     }
 
+    internal override void Prepare()
+    {
+        if (Font is { } f && (f != requiredFont || text != requiredText)) f.Require(text);
+        (requiredFont, requiredText) = (Font, text);
+    }
+
     internal override void Paint(IUiPainter painter, in ResolvedRect rect, float alpha)
     {
         if (text.Length == 0 || Font is not { } f) return;
-        f.Require(text);
         var local = rect.Local;
         float size = FittedFontSize(local.Size);
         var block = Block(f, size, WrapWidth(local.Width));

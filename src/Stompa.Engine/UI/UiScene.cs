@@ -74,7 +74,11 @@ internal static class UiScene
         }
         foreach (var component in components)
         {
-            if (component is Graphic graphic && graphic.IsActiveAndEnabled) items.Add(new UiItem(graphic, resolved, alpha, clip, blocks));
+            if (component is Graphic graphic && graphic.IsActiveAndEnabled)
+            {
+                graphic.Prepare();
+                items.Add(new UiItem(graphic, resolved, alpha, clip, blocks));
+            }
             if (component is ScrollView { IsActiveAndEnabled: true }) clip = clip is { } outer ? outer.Intersect(resolved.Screen) : resolved.Screen;
         }
         foreach (var child in rect.Transform.Children)

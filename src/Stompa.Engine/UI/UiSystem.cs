@@ -24,24 +24,25 @@ public static class UiSystem
         FontRegistry.Reset();
         if (Resources.Resolve(FontManifest) is { } manifest) FontRegistry.LoadManifest(manifest);
         UiInput.Install();
-        FrameLoop.Add(FramePhase.Render, LayoutIfStale);
+        FrameLoop.Add(FramePhase.Render, EnsureLayout);
     }
 
     /// <summary>Lays the interface out now, for code that needs this frame's sizes and positions before drawing.</summary>
     public static void ForceLayout() => UiScene.Build();
 
+    /// <summary>Lays the interface out unless that was already done this frame; this is when labels ask for their glyphs.</summary>
+    public static void EnsureLayout()
+    {
+        if (UiScene.BuiltFrame != Time.FrameCount) UiScene.Build();
+    }
+
     /// <summary>Draws the interface, laying it out first unless that was already done this frame.</summary>
     public static void Paint(IUiPainter painter)
     {
-        LayoutIfStale();
+        EnsureLayout();
         UiScene.Paint(painter);
     }
 
     /// <summary>The topmost graphic that catches presses at a screen point (pixels, origin bottom left), as last laid out.</summary>
     public static Graphic? GraphicAt(Vector2 screenPoint) => UiScene.Raycast(screenPoint)?.Graphic;
-
-    private static void LayoutIfStale()
-    {
-        if (UiScene.BuiltFrame != Time.FrameCount) UiScene.Build();
-    }
 }
