@@ -3,11 +3,14 @@
 
 Each language keeps Latin, the common punctuation and symbols, and its everyday characters: Simplified Chinese all
 of GB 2312, Traditional Chinese the frequent level of Big5, Japanese kana with both kanji levels of JIS X 0208.
+The outlines are converted to TrueType curves, which the renderer's signed-distance glyph generator draws cleanly.
 Run it again (with python3-fonttools installed) when a text needs a character that is missing.
 """
 import os
 from fontTools import subset
-from fontTools.ttLib import TTCollection
+from fontTools.pens.cu2quPen import Cu2QuPen
+from fontTools.pens.ttGlyphPen import TTGlyphPen
+from fontTools.ttLib import TTCollection, newTable
 
 SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -38,11 +41,44 @@ BIG5_FREQUENT = han(decodable("big5", range(0xA4, 0xC7), list(range(0x40, 0x7F))
 JIS_X_0208 = han(decodable("euc_jp", range(0xB0, 0xF5), range(0xA1, 0xFF)))
 
 FACES = {
-    "NotoSansCJKsc-Bold-Latin.otf": ("Noto Sans CJK SC Bold", COMMON),
-    "NotoSansCJKsc-Bold-Subset.otf": ("Noto Sans CJK SC Bold", COMMON | KANA | GB2312),
-    "NotoSansCJKtc-Bold-Subset.otf": ("Noto Sans CJK TC Bold", COMMON | KANA | BIG5_FREQUENT),
-    "NotoSansCJKjp-Bold-Subset.otf": ("Noto Sans CJK JP Bold", COMMON | KANA | JIS_X_0208),
+    "NotoSansCJKsc-Bold-Latin.ttf": ("Noto Sans CJK SC Bold", COMMON),
+    "NotoSansCJKsc-Bold-Subset.ttf": ("Noto Sans CJK SC Bold", COMMON | KANA | GB2312),
+    "NotoSansCJKtc-Bold-Subset.ttf": ("Noto Sans CJK TC Bold", COMMON | KANA | BIG5_FREQUENT),
+    "NotoSansCJKjp-Bold-Subset.ttf": ("Noto Sans CJK JP Bold", COMMON | KANA | JIS_X_0208),
 }
+
+
+def to_truetype(font, max_error=0.5):
+    order = font.getGlyphOrder()
+    glyph_set = font.getGlyphSet()
+    glyf = newTable("glyf")
+    glyf.glyphOrder = order
+    glyf.glyphs = {}
+    for name in order:
+        pen = TTGlyphPen(glyph_set)
+        glyph_set[name].draw(Cu2QuPen(pen, max_error, reverse_direction=True))
+        glyf.glyphs[name] = pen.glyph()
+    font["loca"] = newTable("loca")
+    font["glyf"] = glyf
+    del font["CFF "]
+    if "VORG" in font:
+        del font["VORG"]
+    glyf.compile(font)
+    hmtx = font["hmtx"]
+    for name, glyph in glyf.glyphs.items():
+        if hasattr(glyph, "xMin"):
+            hmtx[name] = (hmtx[name][0], glyph.xMin)
+    maxp = newTable("maxp")
+    maxp.tableVersion = 0x00010000
+    for field in ("maxZones", "maxTwilightPoints", "maxStorage", "maxFunctionDefs", "maxInstructionDefs",
+                  "maxStackElements", "maxSizeOfInstructions", "maxComponentElements"):
+        setattr(maxp, field, 1 if field == "maxZones" else 0)
+    font["maxp"] = maxp
+    post = font["post"]
+    post.formatType = 3.0
+    post.extraNames = []
+    post.mapping = {}
+    font.sfntVersion = "\000\001\000\000"
 
 
 def main():
@@ -57,6 +93,7 @@ def main():
         subsetter = subset.Subsetter(options)
         subsetter.populate(unicodes=codepoints)
         subsetter.subset(font)
+        to_truetype(font)
         out = os.path.join(HERE, file_name)
         font.save(out)
         print(f"{file_name}: {len(font.getGlyphOrder())} glyphs, {os.path.getsize(out) // 1024} KiB")

@@ -9,7 +9,7 @@ namespace Stompa.Engine.Raylib.Ui;
 /// <summary>Turns the interface's drawing into Raylib calls on a picture of a given height, flipping y to Raylib's top-down pixels.</summary>
 internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
-    private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
 
     private readonly ShapeRenderer shapes = new();
     private readonly TextRenderer text = new();
@@ -49,10 +49,18 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         var gpu = textures.Get(texture);
         var (r, g, b, a) = tint.ToBytes();
+        Rlgl.CheckRenderBatchLimit(triangles.Length / 3 * 4);
+        // Raylib keeps a texture only for quad batches, so each triangle goes in as a quad with its last corner twice.
         Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(r, g, b, a);
-        foreach (var vertex in triangles) Vertex(vertex);
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Vertex(triangles[i]);
+            Vertex(triangles[i + 1]);
+            Vertex(triangles[i + 2]);
+            Vertex(triangles[i + 2]);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
