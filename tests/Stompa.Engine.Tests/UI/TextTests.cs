@@ -142,5 +142,22 @@ public class TextTests
         Assert.Contains("/nowhere/none.ttf", error.Message);
     }
 
+    [Theory]
+    [InlineData("{\"X\": [\"../../etc/passwd\"]}", "outside its folder")]
+    [InlineData("{\"X\": []}", "lists no files")]
+    [InlineData("[1, 2]", "not an object")]
+    public void ABadManifestIsRefusedWithItsFaultNamed(string json, string fault)
+    {
+        using var ui = new UiFixture();
+        var folder = Directory.CreateTempSubdirectory();
+        var manifest = Path.Combine(folder.FullName, "fonts.json");
+        File.WriteAllText(manifest, json);
+
+        var error = Assert.Throws<InvalidDataException>(() => FontRegistry.LoadManifest(manifest));
+
+        Assert.Contains(fault, error.Message);
+        folder.Delete(recursive: true);
+    }
+
     private static string Text(TextLine line) => string.Concat(line.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
 }
