@@ -36,9 +36,6 @@ public sealed class FontFace
     /// <summary>The advance of a code point in ems.</summary>
     public float AdvanceEm(int codepoint) => File.Advance(codepoint) / (float)File.UnitsPerEm;
 
-    /// <summary>The code points of the file, for tools and tests.</summary>
-    internal IReadOnlyCollection<int> AllCodepoints => File.Codepoints;
-
     internal void Request(int codepoint)
     {
         if (requested.Add(codepoint)) Version++;

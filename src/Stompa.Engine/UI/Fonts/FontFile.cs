@@ -31,8 +31,6 @@ internal sealed class FontFile
 
     public int LineGap { get; private set; }
 
-    public IReadOnlyCollection<int> Codepoints => glyphOf.Keys;
-
     public static FontFile Parse(byte[] data)
     {
         try
