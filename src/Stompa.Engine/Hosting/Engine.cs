@@ -22,5 +22,6 @@ public static class Engine
         AssetCatalog.Clear();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
+        Physics.Physics.Install();
     }
 }
