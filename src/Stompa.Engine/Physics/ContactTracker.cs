@@ -6,7 +6,7 @@ namespace Stompa.Engine.Physics;
 
 /// <summary>
 /// Finds, after every step, which colliders touch (from Jitter's contacts) and which overlap a trigger (by our own
-/// overlap tests, since triggers make no contacts), compares that with the step before and raises enter, stay and
+/// overlap tests on the broad phase's pairs, since triggers make no contacts), compares that with the step before and raises enter, stay and
 /// exit callbacks. A pair whose collider was switched off, deactivated or destroyed ends with an exit.
 /// </summary>
 internal sealed class ContactTracker
@@ -16,10 +16,14 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> triggers = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> events = new();
     private readonly List<long> ended = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
     private int step;
 
-    public ContactTracker(PhysicsWorld physics) => this.physics = physics;
+    public ContactTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        considerPair = ConsiderPair;
+    }
 
     public void Update()
     {
@@ -47,41 +51,26 @@ internal sealed class ContactTracker
         }
     }
 
-    private void FindOverlaps()
+    // Jitter's broad phase already keeps every pair of shapes whose boxes overlap, sleeping ones included; only the
+    // pairs with a trigger need the exact test.
+    private void FindOverlaps() => physics.Jitter.DynamicTree.EnumerateOverlaps(considerPair, multiThread: false);
+
+    private void ConsiderPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
-        var tree = physics.Jitter.DynamicTree;
-        var triggerColliders = physics.Triggers;
-        for (int i = 0; i < triggerColliders.Count; i++)
-        {
-            var trigger = triggerColliders[i];
-            if (trigger.Binding.Owner is { DetectCollisions: false }) continue;
-            candidates.Clear();
-            tree.Query(candidates, trigger.Binding.Shape!.WorldBoundingBox);
-            foreach (var candidate in candidates)
-                if (candidate is ColliderShape shape && MayOverlap(trigger, shape.Owner) && Overlaps(trigger, shape.Owner))
-                    Touch(triggers, trigger, shape.Owner, isTrigger: true);
-        }
+        if (first is not ColliderShape a || second is not ColliderShape b) return;
+        var x = a.Owner;
+        var y = b.Owner;
+        if ((x.IsTrigger || y.IsTrigger) && MayOverlap(x, y) && ShapeOverlap.Test(a, b)) Touch(triggers, x, y, isTrigger: true);
     }
 
     // A trigger meets any other collider, as long as one of the two moves with a rigidbody.
-    private bool MayOverlap(Collider trigger, Collider other)
+    private bool MayOverlap(Collider x, Collider y)
     {
-        var self = trigger.Binding;
-        var that = other.Binding;
-        if (other == trigger || that.Body == self.Body) return false;
+        var self = x.Binding;
+        var that = y.Binding;
         if (self.Owner is null && that.Owner is null) return false;
-        if (that.Owner is { DetectCollisions: false }) return false;
-        if (!physics.Layers.Collides(trigger.GameObject.Layer, other.GameObject.Layer)) return false;
-        return !(triggers.TryGetValue(ContactPair.KeyOf(trigger, other), out var known) && known.LastSeen == step);
-    }
-
-    private static bool Overlaps(Collider a, Collider b)
-    {
-        var shapeA = a.Binding.Shape!;
-        var shapeB = b.Binding.Shape!;
-        var bodyA = shapeA.RigidBody;
-        var bodyB = shapeB.RigidBody;
-        return NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+        if (self.Owner is { DetectCollisions: false } || that.Owner is { DetectCollisions: false }) return false;
+        return physics.Layers.Collides(x.GameObject.Layer, y.GameObject.Layer);
     }
 
     private ContactPair Touch(Dictionary<long, ContactPair> pairs, Collider a, Collider b, bool isTrigger)

@@ -114,7 +114,6 @@ internal sealed partial class PhysicsWorld
                 if (rigidbody.TargetPosition is null) continue;
                 if (remaining == 1) StopKinematic(rigidbody, body);
             }
-            else if (!body.IsActive) continue;
             rigidbody.Transform.SetPositionAndRotation(body.Position, body.Orientation);
             rigidbody.SyncedVersion = rigidbody.Transform.Version;
             foreach (var collider in rigidbody.Colliders) collider.Binding.SyncedVersion = collider.Transform.Version;

@@ -27,7 +27,9 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     private PhysicsWorld()
     {
-        Jitter = new JWorld { BroadPhaseFilter = new CollisionFilter(Layers) };
+        // Bodies never sleep: trigger overlaps are read from the broad phase's pairs, which lose a sleeping body's
+        // pairs, and the game's bodies hardly ever rest anyway.
+        Jitter = new JWorld { BroadPhaseFilter = new CollisionFilter(Layers), AllowDeactivation = false };
         Contacts = new ContactTracker(this);
         Queries = new RaycastQuery(this);
     }

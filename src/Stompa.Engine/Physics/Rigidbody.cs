@@ -108,9 +108,6 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation => Body is { } body ? body.Orientation : Transform.Rotation;
 
-    /// <summary>True while the simulation has put the body to rest.</summary>
-    public bool IsSleeping => Body is { IsActive: false };
-
     /// <summary>The colliders carried by this body.</summary>
     public IReadOnlyList<Collider> AttachedColliders => Colliders;
 
@@ -147,9 +144,6 @@ public sealed class Rigidbody : Component
 
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> divided by the mass.</summary>
     public void AddImpulse(Vector3 impulse) => AddForce(impulse, ForceMode.Impulse);
-
-    /// <summary>Wakes a sleeping body.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
 
     internal JBody? Body { get; set; }
 
