@@ -9,6 +9,8 @@ namespace Stompa.Bench.Physics;
 /// <summary>
 /// A headless arena like a round's: creatures with a solid capsule, a trigger sensor and a rigidbody wander over a
 /// ground box among buildings (a trigger volume and four solid blocks each), densely enough to touch often.
+/// Grounded creatures fall onto the ground and slide on it; the others keep to the plane just above it, with gravity
+/// off and their height frozen, and so never touch it.
 /// </summary>
 public sealed class CrowdScene
 {
@@ -16,7 +18,7 @@ public sealed class CrowdScene
 
     private readonly List<Wanderer> creatures = new();
 
-    public CrowdScene(int creatureCount, bool multithreaded, int seed = 7)
+    public CrowdScene(int creatureCount, bool multithreaded, bool grounded, int seed = 7)
     {
         Host = new HeadlessHost();
         Stompa.Engine.Physics.Physics.Multithreaded = multithreaded;
@@ -24,7 +26,7 @@ public sealed class CrowdScene
         float half = MathF.Sqrt(creatureCount * AreaPerCreature) / 2f;
         AddGround(half);
         for (int i = 0; i < creatureCount / 10 + 1; i++) AddBuilding(RandomPoint(random, half));
-        for (int i = 0; i < creatureCount; i++) creatures.Add(AddCreature(RandomPoint(random, half), random, half));
+        for (int i = 0; i < creatureCount; i++) creatures.Add(AddCreature(RandomPoint(random, half), random, half, grounded));
     }
 
     public HeadlessHost Host { get; }
@@ -72,10 +74,10 @@ public sealed class CrowdScene
         }
     }
 
-    private static Wanderer AddCreature(Vector3 at, Random random, float half)
+    private static Wanderer AddCreature(Vector3 at, Random random, float half, bool grounded)
     {
         var creature = new GameObject("creature") { Tag = "Fish" };
-        creature.Transform.Position = at + new Vector3(0, 0.6f, 0);
+        creature.Transform.Position = at + new Vector3(0, grounded ? 0.6f : 0.65f, 0);
         var capsule = creature.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f;
         capsule.Height = 1.2f;
@@ -85,6 +87,11 @@ public sealed class CrowdScene
         var body = creature.AddComponent<Rigidbody>();
         body.Mass = 5;
         body.FreezeRotation = true;
+        if (!grounded)
+        {
+            body.UseGravity = false;
+            body.Constraints |= RigidbodyConstraints.FreezePositionY;
+        }
         var wanderer = creature.AddComponent<Wanderer>();
         wanderer.Random = random;
         wanderer.ArenaHalfSize = half;

@@ -14,10 +14,13 @@ public class PhysicsStepBenchmark
     [Params(false, true)]
     public bool Multithreaded { get; set; }
 
+    [Params(false, true)]
+    public bool Grounded { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        scene = new CrowdScene(Creatures, Multithreaded);
+        scene = new CrowdScene(Creatures, Multithreaded, Grounded);
         // Let the crowd spread out and settle on the ground before measuring.
         for (int i = 0; i < 120; i++) scene.RunFrame();
     }

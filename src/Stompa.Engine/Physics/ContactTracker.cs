@@ -51,8 +51,8 @@ internal sealed class ContactTracker
         }
     }
 
-    // Jitter's broad phase already keeps every pair of shapes whose boxes overlap, sleeping ones included; only the
-    // pairs with a trigger need the exact test.
+    // Jitter's broad phase already keeps every pair of shapes whose boxes overlap; only the pairs with a trigger need
+    // the exact test.
     private void FindOverlaps() => physics.Jitter.DynamicTree.EnumerateOverlaps(considerPair, multiThread: false);
 
     private void ConsiderPair(IDynamicTreeProxy first, IDynamicTreeProxy second)

@@ -109,6 +109,11 @@ internal sealed partial class PhysicsWorld
         {
             var rigidbody = Bodies[i];
             var body = rigidbody.Body!;
+            if (!IsFinite(body))
+            {
+                Recover(rigidbody, body);
+                continue;
+            }
             if (rigidbody.IsKinematic)
             {
                 if (rigidbody.TargetPosition is null) continue;
@@ -118,6 +123,23 @@ internal sealed partial class PhysicsWorld
             rigidbody.SyncedVersion = rigidbody.Transform.Version;
             foreach (var collider in rigidbody.Colliders) collider.Binding.SyncedVersion = collider.Transform.Version;
         }
+    }
+
+    private static bool IsFinite(JBody body)
+    {
+        Vector3 position = body.Position, velocity = body.Velocity, spin = body.AngularVelocity;
+        return float.IsFinite(position.X + position.Y + position.Z + velocity.X + velocity.Y + velocity.Z + spin.X + spin.Y + spin.Z);
+    }
+
+    // A degenerate contact can leave a body with non-finite values, which would poison every later step of the whole
+    // world; the body goes back to the pose its transform shows, at rest, and the fault is reported.
+    private static void Recover(Rigidbody rigidbody, JBody body)
+    {
+        body.Position = rigidbody.Transform.Position;
+        body.Orientation = rigidbody.Transform.Rotation;
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        Loop.FrameLoop.Report(new InvalidOperationException($"The physics step left {rigidbody.GameObject} with a non-finite pose; it was put back at rest."));
     }
 
     private static void StopKinematic(Rigidbody rigidbody, JBody body)

@@ -84,6 +84,27 @@ public sealed class CallbackSafetyTests
         Assert.Equal(new[] { "TriggerEnter:ball", "TriggerExit:ball", "TriggerEnter:ball" }, log.Entries);
     }
 
+    [Fact]
+    public void A_body_left_with_a_non_finite_state_is_put_back_at_rest_and_the_world_goes_on()
+    {
+        var scene = new PhysicsScene();
+        var errors = new List<Exception>();
+        FrameLoop.UnhandledException += errors.Add;
+        var broken = Ball("broken", new Vector3(0, 0, 0));
+        var brokenBody = Body(broken);
+        var healthy = Ball("healthy", new Vector3(5, 0, 0));
+        Body(healthy, new Vector3(0, 0, 3));
+
+        scene.Run(1);
+        brokenBody.Velocity = new Vector3(float.NaN, 0, 0);
+        scene.Run(30);
+
+        Assert.Single(errors);
+        Assert.Equal(Vector3.Zero, broken.Transform.Position);
+        Assert.Equal(Vector3.Zero, brokenBody.Velocity);
+        Assert.Equal(1.55f, healthy.Transform.Position.Z, 2);
+    }
+
     private static void Remove(Removal removal, GameObject target, Collider collider)
     {
         switch (removal)
