@@ -4,6 +4,7 @@ namespace Stompa.Bench.Physics;
 
 /// <summary>One headless frame (behaviour updates, the physics step and its callbacks) of a wandering crowd.</summary>
 [MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class PhysicsStepBenchmark
 {
     private CrowdScene? scene;

@@ -57,7 +57,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Sets a field that shapes the volume and has the collider rebuilt before the next step or query.</summary>
-    protected void Change<T>(ref T field, T value)
+    private protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;

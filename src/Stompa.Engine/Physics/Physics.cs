@@ -47,6 +47,9 @@ public static class Physics
     /// <paramref name="layerMask"/>; triggers count unless <paramref name="includeTriggers"/> is false. A collider the
     /// ray starts inside is not hit.
     /// </summary>
+    /// <remarks>
+    /// Queries see bodies where the last step left them; colliders added, removed or switched since then count at once.
+    /// </remarks>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true) =>
         PhysicsWorld.Current.Queries.Cast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);

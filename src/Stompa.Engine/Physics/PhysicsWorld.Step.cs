@@ -83,6 +83,8 @@ internal sealed partial class PhysicsWorld
         {
             body.Position = position;
             body.Orientation = rotation;
+            rigidbody.Transform.SetPositionAndRotation(position, rotation);
+            rigidbody.SyncedVersion = rigidbody.Transform.Version;
             rigidbody.TargetPosition = null;
             rigidbody.TargetRotation = null;
             return;

@@ -81,7 +81,7 @@ public sealed class Rigidbody : Component
         set => Constraints = value ? constraints | RigidbodyConstraints.FreezeRotation : constraints & ~RigidbodyConstraints.FreezeRotation;
     }
 
-    /// <summary>Velocity in world units per second.</summary>
+    /// <summary>Velocity in world units per second; a kinematic body's is set by its motion, not by assignment.</summary>
     public Vector3 Velocity
     {
         get => Body is { } body ? body.Velocity : velocity;

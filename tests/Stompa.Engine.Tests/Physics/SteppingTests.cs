@@ -48,17 +48,23 @@ public sealed class SteppingTests
     }
 
     [Fact]
-    public void A_kinematic_body_moved_while_paused_is_placed_at_once()
+    public void Kinematic_bodies_moved_while_paused_are_placed_at_once()
     {
         var scene = new PhysicsScene();
         var mover = Box("mover", Vector3.Zero, Vector3.One);
         Body(mover, kinematic: true);
+        var driven = Box("driven", new Vector3(0, 0, 5), Vector3.One);
+        var drivenBody = Body(driven, kinematic: true);
         Time.TimeScale = 0;
 
         mover.Transform.Position = new Vector3(3, 0, 0);
+        drivenBody.MovePosition(new Vector3(0, 0, 8));
         scene.Run(1);
 
         Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
         Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, 8), driven.Transform.Position);
+        Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
     }
 }
