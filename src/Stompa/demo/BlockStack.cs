@@ -1,29 +1,32 @@
 using System.Numerics;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Stompa.Engine.Physics;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Timing;
 
 namespace Game.Demo;
 
 /// <summary>
-/// A tower of blocks that tumbles when a walker comes into it, and stacks itself up again once the blocks have
-/// lain still for a while and nobody is near. The tumble is a small ballistic animation with ground bounces.
+/// A tower of physics blocks on the ground. A walker that strikes a block kicks it on top of pushing it, so the tower
+/// tumbles; once it has been down for a while and nobody is near, it stacks itself up again.
 /// </summary>
 internal sealed class BlockStack : Behaviour
 {
     private const float BlockSize = 0.9f;
-    private const float Reach = 2.1f;
-    private const float Gravity = 14f;
-    private const float RestSeconds = 4f;
+    private const float BlockMass = 2f;
+    private const float FallenDistance = 0.3f;
+    private const float RestSeconds = 5f;
+    private const float ClearReach = 3.2f;
+    private const float KickSpeed = 2.2f;
+    private const float KickLift = 1.6f;
 
-    private readonly List<Block> blocks = new();
-    private readonly Random random = new(7);
+    private readonly List<StackBlock> blocks = new();
     private IReadOnlyList<Transform> walkers = Array.Empty<Transform>();
     private ParticleBurst? burst;
-    private float tumbleTime = -1f;
+    private float downFor = -1f;
 
-    public bool IsTumbling => tumbleTime >= 0f;
+    public bool HasFallen => downFor >= 0f;
 
     public static BlockStack Create(Vector3 position, int columns, int levels, IReadOnlyList<Transform> walkers)
     {
@@ -43,16 +46,32 @@ internal sealed class BlockStack : Behaviour
         return stack;
     }
 
+    /// <summary>Stacks the blocks up again at once, unless a walker stands where they would go.</summary>
+    public bool TryRestack()
+    {
+        if (WalkerNear()) return false;
+        downFor = -1f;
+        foreach (var block in blocks) block.Restore();
+        return true;
+    }
+
+    /// <summary>A walker hit <paramref name="block"/>; <paramref name="normal"/> points from the walker into the block.</summary>
+    public void Struck(StackBlock block, Vector3 normal)
+    {
+        if (!HasFallen) burst?.Play(Transform.Position + new Vector3(0, BlockSize * 1.5f, 0));
+        var push = normal.Flat().NormalizedOrZero();
+        block.Body.AddForce(push * KickSpeed + Vector3.UnitY * KickLift, ForceMode.VelocityChange);
+    }
+
     protected override void Update()
     {
-        if (!IsTumbling)
+        if (!HasFallen)
         {
-            if (NearestWalker() is { } walker) Knock(walker);
+            if (blocks.Any(b => b.HasMoved(FallenDistance))) downFor = 0f;
             return;
         }
-        tumbleTime += Time.DeltaTime;
-        foreach (var block in blocks) block.Step(Time.DeltaTime, Gravity, BlockSize / 2f);
-        if (tumbleTime > RestSeconds && NearestWalker(Reach * 3f) is null) Rebuild();
+        downFor += Time.DeltaTime;
+        if (downFor > RestSeconds) TryRestack();
     }
 
     private void AddBlock(Mesh mesh, Material material, Vector3 local)
@@ -63,80 +82,18 @@ internal sealed class BlockStack : Behaviour
         renderer.Mesh = mesh;
         renderer.Material = material;
         go.AddComponent<BlobShadow>().Size = BlockSize * 1.4f;
-        blocks.Add(new Block(go.Transform, local));
+        go.AddComponent<BoxCollider>().Size = new Vector3(BlockSize);
+        go.AddComponent<Rigidbody>().Mass = BlockMass;
+        var block = go.AddComponent<StackBlock>();
+        block.Stack = this;
+        block.Rest = local;
+        blocks.Add(block);
     }
 
-    private Transform? NearestWalker(float reach = Reach)
+    private bool WalkerNear()
     {
         foreach (var walker in walkers)
-            if (walker.Alive() && (walker.Position - Transform.Position).Flat().Length() < reach) return walker;
-        return null;
-    }
-
-    private void Knock(Transform walker)
-    {
-        tumbleTime = 0f;
-        var push = (Transform.Position - walker.Position).Flat().NormalizedOrZero();
-        if (push == Vector3.Zero) push = Vector3.UnitZ;
-        foreach (var block in blocks)
-        {
-            float height = block.Rest.Y;
-            var side = new Vector3(Jitter(), 0, Jitter());
-            block.Launch((push + side * 0.6f) * (2.5f + height), new Vector3(Jitter(), Jitter(), Jitter()) * 6f, 1.5f + height * 1.2f);
-        }
-        burst?.Play(Transform.Position + new Vector3(0, BlockSize, 0));
-    }
-
-    private void Rebuild()
-    {
-        tumbleTime = -1f;
-        foreach (var block in blocks) block.Reset();
-    }
-
-    private float Jitter() => (float)(random.NextDouble() * 2 - 1);
-
-    private sealed class Block
-    {
-        private Vector3 velocity;
-        private Vector3 spin;
-
-        public Block(Transform transform, Vector3 rest)
-        {
-            Transform = transform;
-            Rest = rest;
-        }
-
-        public Transform Transform { get; }
-
-        public Vector3 Rest { get; }
-
-        public void Launch(Vector3 horizontal, Vector3 angular, float upward)
-        {
-            velocity = horizontal + new Vector3(0, upward, 0);
-            spin = angular;
-        }
-
-        public void Step(float dt, float gravity, float halfSize)
-        {
-            velocity.Y -= gravity * dt;
-            var position = Transform.LocalPosition + velocity * dt;
-            if (position.Y < halfSize)
-            {
-                position.Y = halfSize;
-                velocity = new Vector3(velocity.X * 0.6f, -velocity.Y * 0.3f, velocity.Z * 0.6f);
-                spin *= 0.5f;
-                if (MathF.Abs(velocity.Y) < 0.5f) velocity.Y = 0f;
-            }
-            Transform.LocalPosition = position;
-            float angle = spin.Length() * dt;
-            if (angle > 1e-5f) Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), angle) * Transform.LocalRotation;
-        }
-
-        public void Reset()
-        {
-            velocity = spin = Vector3.Zero;
-            Transform.LocalPosition = Rest;
-            Transform.LocalRotation = Quaternion.Identity;
-        }
+            if (walker.Alive() && (walker.Position - Transform.Position).Flat().Length() < ClearReach) return true;
+        return false;
     }
 }

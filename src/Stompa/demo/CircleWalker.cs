@@ -6,7 +6,7 @@ using Stompa.Engine.Timing;
 
 namespace Game.Demo;
 
-/// <summary>Walks its object round a circle, facing the way it goes, and sets the walk cycle's speed to match.</summary>
+/// <summary>Walks its object round a circle, facing the way it goes, and sets the walk cycle's speed to match; switched off, it stands.</summary>
 internal sealed class CircleWalker : Behaviour
 {
     public Vector3 Center { get; set; }
@@ -34,5 +34,11 @@ internal sealed class CircleWalker : Behaviour
         Angle += AngularSpeed * Time.DeltaTime;
         Place();
         if (GetComponent<Animator>() is { } animator) animator.Speed = MathF.Abs(AngularSpeed) * Radius;
+    }
+
+    // A walker switched off stands still, so its legs rest too.
+    protected override void OnDisable()
+    {
+        if (GetComponent<Animator>() is { } animator) animator.Speed = 0f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Stompa.Engine.Physics;
 using Stompa.Engine.Rendering;
 
 namespace Game.Demo;
@@ -35,6 +36,18 @@ internal static class CreatureFactory
         walker.Stride = Stride;
         walker.Place();
         return root;
+    }
+
+    /// <summary>
+    /// Gives a creature a kinematic body round its torso and head, so that its walk pushes physics objects aside. The
+    /// box stops short of the feet, off the ground collider.
+    /// </summary>
+    public static void MakeSolid(GameObject creature)
+    {
+        creature.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = creature.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 1.3f, 2.1f);
+        box.Center = new Vector3(0, 0.75f, 0.2f);
     }
 
     private static void AddLeg(Transform root, Animator animator, Material material, Vector3 hip, float offset)

@@ -1,5 +1,6 @@
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Raylib;
+using Stompa.Engine.Raylib.Ui;
 
 namespace Game.Demo;
 
@@ -44,7 +45,7 @@ internal static class DemoLauncher
             RecordFrameTimes = stress,
             Verbose = options.Verbose || stress,
             Supersample = options.Supersample,
-        });
+        }, () => new IOverlayPass[] { new RaylibUiPass() });
         BuildScene(options);
         host.Run();
         // The first second holds start-up work (uploads, shader compiles) that steady play never sees.

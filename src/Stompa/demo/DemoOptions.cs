@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Game.Demo;
 
-/// <summary>The command-line options the demo understands; options it does not know are passed over with their value.</summary>
+/// <summary>
+/// The command-line options the demo understands; options it does not know are passed over with their value. "--demo",
+/// which picks the demo over the game, takes no value.
+/// </summary>
 internal sealed record DemoOptions
 {
     public bool Headless { get; init; }
@@ -29,6 +32,7 @@ internal sealed record DemoOptions
             string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             options = args[i] switch
             {
+                "--demo" => options,
                 "--headless" => options with { Headless = true },
                 "--verbose" => options with { Verbose = true },
                 "--seconds" => options with { Seconds = Number(Next(), "--seconds") },
