@@ -12,7 +12,7 @@ public class DemoWindowTests
     public DemoWindowTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void The_window_shows_a_real_frame_of_the_lit_ground()
+    public void The_window_shows_a_real_frame_of_the_lit_ground_under_the_interface()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -22,13 +22,14 @@ public class DemoWindowTests
         var shot = Path.Combine(Path.GetTempPath(), $"stompa-window-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, log) = RunGame("--screenshot", shot, "--at", "2", "--seconds", "3");
+            var (code, log) = RunGame("--demo", "--screenshot", shot, "--at", "2", "--seconds", "3");
             output.WriteLine(log);
             Assert.Equal(0, code);
             Assert.True(File.Exists(shot), "the game saved no screenshot");
             var image = PngImage.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
             AssertIsARealFrame(image);
+            AssertShowsTheInterfaceCard(image);
         }
         finally
         {
@@ -53,6 +54,22 @@ public class DemoWindowTests
         int sampled = (image.Height / 2) * (image.Width / 2);
         Assert.True(colours.Count > 200, $"only {colours.Count} colours in the picture");
         Assert.True(ground > sampled / 4, $"ground colour in {ground} of {sampled} samples");
+    }
+
+    // The demo's card is dark where the scene behind it is bright sky and grass; without the interface pass it is missing.
+    private static void AssertShowsTheInterfaceCard(PngImage image)
+    {
+        int dark = 0, sampled = 0;
+        for (int y = image.Height / 20; y < image.Height / 4; y += 2)
+        {
+            for (int x = image.Width / 10; x < image.Width * 9 / 10; x += 2)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                sampled++;
+                if (Math.Max(r, Math.Max(g, b)) < 110) dark++;
+            }
+        }
+        Assert.True(dark > sampled / 3, $"the card's dark colour in {dark} of {sampled} samples at the top");
     }
 
     private static (int Code, string Log) RunGame(params string[] args)

@@ -26,7 +26,7 @@ internal static class DemoScene
             CreatureFactory.MakeSolid(creature);
             herd.Add(creature.GetComponent<CircleWalker>()!);
         }
-        BlockStack.Create(new Vector3(4.2f, 0, 3.4f), 3, 3, herd.Select(w => w.Transform).ToList());
+        BlockStack.Create(new Vector3(3.6f, 0, 3.4f), 3, 3, herd.Select(w => w.Transform).ToList());
         AddInterfacePanel(herd[0].Transform.Find("body/head")!.GameObject, herd);
     }
 
