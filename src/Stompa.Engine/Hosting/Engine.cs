@@ -3,7 +3,9 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Tasks;
+using Stompa.Engine.Timers;
 using Stompa.Engine.Timing;
+using Stompa.Engine.Tweening;
 
 namespace Stompa.Engine.Hosting;
 
@@ -22,5 +24,7 @@ public static class Engine
         AssetCatalog.Clear();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
+        GameSchedulers.Install();
+        Tweens.Install();
     }
 }

@@ -1,3 +1,4 @@
+using Stompa.Engine.Randomness;
 using System.ComponentModel;
 using System.Numerics;
 using Stompa.Engine.Mathematics;
@@ -59,9 +60,9 @@ public sealed class BaseExtensionTests
     {
         var input = Enumerable.Range(0, 30).ToList();
 
-        Randomness.Seed(7);
+        Rng.Seed(7);
         var first = input.Shuffled();
-        Randomness.Seed(7);
+        Rng.Seed(7);
         var second = input.Shuffled();
 
         Assert.Equal(first, second);

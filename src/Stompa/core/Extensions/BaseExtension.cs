@@ -1,3 +1,4 @@
+using Stompa.Engine.Randomness;
 using System.ComponentModel;
 using System.Numerics;
 using System.Reflection;
@@ -28,7 +29,7 @@ public static class BaseExtension
         var result = new List<T>(list.Count);
         while (remaining.Count > 0)
         {
-            int index = Randomness.Range(0, remaining.Count);
+            int index = Rng.Range(0, remaining.Count);
             result.Add(remaining[index]);
             remaining.RemoveAt(index);
         }
