@@ -1,4 +1,5 @@
 using Stompa.Engine.Assets;
+using Stompa.Engine.Audio;
 using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
@@ -22,6 +23,7 @@ public static class Engine
         Time.Reset(clock);
         Touch.Reset(input);
         AssetCatalog.Clear();
+        AudioSettings.Install();
         MainThreadContext.Install();
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
         GameSchedulers.Install();

@@ -1,0 +1,37 @@
+using Stompa.Engine.Assets;
+using Stompa.Engine.Audio;
+
+namespace Game.Content;
+
+/// <summary>
+/// Synthesizes every sound effect and both music loops at start-up and registers them in the asset catalogue: the
+/// effects under their names with the label <see cref="Label"/>, the music under <see cref="Music"/> and
+/// <see cref="MusicSH"/>. Nothing is written to disk; building all of it takes a fraction of a second.
+/// </summary>
+public static class GameSounds
+{
+    public const string Label = "Sound";
+    public const string MusicLabel = "Music";
+    public const string Music = "Bgm";
+    public const string MusicSH = "BgmSH";
+
+    private static readonly Func<AudioClip>[] effects =
+    {
+        InterfaceSounds.Click, InterfaceSounds.ClickError, InterfaceSounds.AbilityUpgrade,
+        InterfaceSounds.RebornDialog, InterfaceSounds.ResultDialog,
+        CreatureSounds.EatDino, CreatureSounds.MergeDino, CreatureSounds.LoseDino, CreatureSounds.Success,
+        BuildingSounds.BrokenStone, BuildingSounds.BrokenGrass, BuildingSounds.BrokenTree, BuildingSounds.CollectCoin,
+    };
+
+    private static readonly Func<AudioClip>[] music = { CheerfulTheme.Build, PlayfulTheme.Build };
+
+    /// <summary>Builds every clip (on worker threads, as each is independent) and registers them.</summary>
+    public static void Register()
+    {
+        var builders = effects.Concat(music).ToArray();
+        var clips = new AudioClip[builders.Length];
+        Parallel.For(0, builders.Length, i => clips[i] = builders[i]());
+        for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
+        for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
+    }
+}
