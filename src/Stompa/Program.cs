@@ -1,4 +1,3 @@
-using Stompa.Engine.Hosting;
+using Game.Demo;
 
-var host = new HeadlessHost();
-host.RunSeconds(1f);
+return DemoLauncher.Run(args);

@@ -1,8 +1,10 @@
+using Stompa.Engine.Application;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Audio;
 using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Loop;
+using Stompa.Engine.Rendering;
 using Stompa.Engine.Tasks;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Timing;
@@ -28,5 +30,7 @@ public static class Engine
         FrameLoop.Add(FramePhase.Input, Touch.Poll);
         GameSchedulers.Install();
         Tweens.Install();
+        AppLifecycle.Reset();
+        Graphics.Install();
     }
 }

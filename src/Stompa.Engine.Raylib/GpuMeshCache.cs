@@ -1,0 +1,89 @@
+using Stompa.Engine.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Stompa.Engine.Raylib;
+
+/// <summary>
+/// Engine meshes uploaded to the GPU, by identity, uploaded again when their version changes and released when
+/// they have gone undrawn for a while.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private int frame;
+
+    public RlMesh Get(Mesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        {
+            entry.LastUsed = frame;
+            return entry.Gpu;
+        }
+        if (entry is not null) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+        entries[mesh] = entry = new Entry(Upload(mesh), mesh.Version) { LastUsed = frame };
+        return entry.Gpu;
+    }
+
+    /// <summary>Advances the frame count and releases meshes that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var (mesh, entry) in entries.ToArray())
+        {
+            if (frame - entry.LastUsed < IdleFramesBeforeRelease) continue;
+            Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            entries.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+        entries.Clear();
+    }
+
+    // Game meshes wind their front faces clockwise; OpenGL's front is counter-clockwise, so each triangle is reversed.
+    private static unsafe RlMesh Upload(Mesh mesh)
+    {
+        var gpu = new RlMesh(mesh.VertexCount, mesh.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocColors();
+        gpu.AllocIndices();
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Positions[i];
+            var n = mesh.Normals[i];
+            gpu.Vertices[i * 3] = p.X;
+            gpu.Vertices[i * 3 + 1] = p.Y;
+            gpu.Vertices[i * 3 + 2] = p.Z;
+            gpu.Normals[i * 3] = n.X;
+            gpu.Normals[i * 3 + 1] = n.Y;
+            gpu.Normals[i * 3 + 2] = n.Z;
+            gpu.TexCoords[i * 2] = mesh.Uvs[i].X;
+            gpu.TexCoords[i * 2 + 1] = mesh.Uvs[i].Y;
+            var (r, g, b, a) = mesh.Colors[i].ToBytes();
+            gpu.Colors[i * 4] = r;
+            gpu.Colors[i * 4 + 1] = g;
+            gpu.Colors[i * 4 + 2] = b;
+            gpu.Colors[i * 4 + 3] = a;
+        }
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            gpu.Indices[t] = (ushort)mesh.Indices[t];
+            gpu.Indices[t + 1] = (ushort)mesh.Indices[t + 2];
+            gpu.Indices[t + 2] = (ushort)mesh.Indices[t + 1];
+        }
+        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private sealed record Entry(RlMesh Gpu, int Version)
+    {
+        public int LastUsed { get; set; }
+    }
+}

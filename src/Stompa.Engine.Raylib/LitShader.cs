@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using Stompa.Engine.Rendering;
+using EngineColor = Stompa.Engine.Mathematics.Color;
+
+namespace Stompa.Engine.Raylib;
+
+/// <summary>
+/// The scene's one shader: instanced placement, a directional light over a soft sky-and-ground ambient, vertex
+/// colour times material colour times texture, and distance fog. World space in the shader is game space.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        uniform int shading;
+        out vec4 finalColor;
+        float fogAmount(float d)
+        {
+            if (fogParams.x < 0.5) return 0.0;
+            if (fogParams.x < 1.5) return clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.w * d);
+            return 1.0 - exp(-(fogParams.w * d) * (fogParams.w * d));
+        }
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            float alpha = base.a;
+            if (shading == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+                rgb *= ambient + lightColor * diffuse;
+            }
+            float fog = fogAmount(distance(eyePosition, fragWorld));
+            if (shading == 2) alpha *= 1.0 - fog;
+            else rgb = mix(rgb, fogColor.rgb, fog);
+            finalColor = vec4(rgb, alpha);
+        }
+        """;
+
+    private readonly int uvTransform, lightDirection, lightColor, ambientColor, eyePosition, fogColor, fogParams, shading;
+
+    public unsafe LitShader()
+    {
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        // The instanced draw call feeds the per-instance matrices to the attribute at the model-matrix slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        uvTransform = Location("uvTransform");
+        lightDirection = Location("lightDirection");
+        lightColor = Location("lightColor");
+        ambientColor = Location("ambientColor");
+        eyePosition = Location("eyePosition");
+        fogColor = Location("fogColor");
+        fogParams = Location("fogParams");
+        shading = Location("shading");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>How a surface is shaded: lit, unlit, or unlit with fog fading it out instead of tinting it.</summary>
+    public enum Shading
+    {
+        Lit = 0,
+        Unlit = 1,
+        UnlitFading = 2,
+    }
+
+    public void SetScene(Vector3 eye)
+    {
+        var light = Light.Main;
+        var direction = light?.Direction ?? -Vector3.UnitY;
+        var color = light is null ? EngineColor.Black : light.Color * light.Intensity;
+        Set(lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Set(lightColor, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+        var ambient = RenderSettings.AmbientLight;
+        Set(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        Set(eyePosition, eye, ShaderUniformDataType.Vec3);
+        var fog = RenderSettings.FogColor;
+        Set(fogColor, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
+        float mode = RenderSettings.Fog ? 1 + (int)RenderSettings.FogMode : 0;
+        Set(fogParams, new Vector4(mode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity), ShaderUniformDataType.Vec4);
+    }
+
+    public void SetSurface(Vector2 scale, Vector2 offset, Shading mode)
+    {
+        Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        Set(shading, (int)mode, ShaderUniformDataType.Int);
+    }
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+
+    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, value, type);
+    }
+}

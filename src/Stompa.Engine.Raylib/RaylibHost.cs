@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Stompa.Engine.Application;
+using Stompa.Engine.Loop;
+using Stompa.Engine.Rendering;
+using Stompa.Engine.Timing;
+using RlColor = Raylib_cs.Color;
+
+namespace Stompa.Engine.Raylib;
+
+/// <summary>
+/// A host with a real window: opens it, starts the engine on this thread, then runs one frame per display refresh
+/// with the real time that passed, drawing into a 9:16 picture letterboxed into the window. F11 toggles fullscreen
+/// and F12 saves a screenshot.
+/// </summary>
+/// <remarks>Build the scene after constructing the host (the engine is started by then), then call <see cref="Run"/>.</remarks>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions options;
+    private readonly Action? closeAudio;
+    private readonly StopwatchClock clock = new();
+    private readonly RaylibRenderer renderer;
+    private Letterbox letterbox;
+    private bool screenshotTaken;
+    private bool disposed;
+
+    /// <param name="overlays">Passes drawn after the 3D scene and before overlay cameras, such as the interface.</param>
+    /// <param name="openAudio">Opens the audio device once the window exists.</param>
+    /// <param name="closeAudio">Closes it before the window goes.</param>
+    public RaylibHost(RaylibHostOptions options, IReadOnlyList<IOverlayPass>? overlays = null, Action? openAudio = null, Action? closeAudio = null)
+    {
+        this.options = options;
+        this.closeAudio = closeAudio;
+        OpenWindow();
+        openAudio?.Invoke();
+        renderer = new RaylibRenderer(overlays ?? Array.Empty<IOverlayPass>());
+        Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture));
+        Graphics.Renderer = renderer;
+        FrameLoop.Add(FramePhase.Input, ReportWindowState);
+        FrameLoop.Add(FramePhase.Present, Present);
+        FitPicture();
+    }
+
+    public RaylibRenderer Renderer => renderer;
+
+    /// <summary>Real seconds per frame, when recording was asked for.</summary>
+    public List<double> FrameTimes { get; } = new();
+
+    /// <summary>The frame loop's own split of each recorded frame (update, physics, render and present).</summary>
+    public List<FrameTimings> LoopTimings { get; } = new();
+
+    /// <summary>Runs frames until the window closes or the time is up; the close raises pause then quitting.</summary>
+    public void Run()
+    {
+        var last = clock.Elapsed;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !TimeIsUp())
+        {
+            FitPicture();
+            var now = clock.Elapsed;
+            double delta = (now - last).TotalSeconds;
+            last = now;
+            if (options.RecordFrameTimes && Time.FrameCount > 0) FrameTimes.Add(delta);
+            FrameLoop.RunFrame((float)delta);
+            if (options.RecordFrameTimes) LoopTimings.Add(FrameLoop.LastTimings);
+            HandleHostKeys();
+        }
+        AppLifecycle.ReportClosing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Graphics.Renderer = NullRenderer.Instance;
+        renderer.Dispose();
+        closeAudio?.Invoke();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib_cs.Raylib.SetWindowMinSize(90, 160);
+        // Escape belongs to the game (it is the back key), not to closing the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+    }
+
+    private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
+
+    private void FitPicture()
+    {
+        if (Raylib_cs.Raylib.IsWindowMinimized()) return;
+        letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        float scale = Math.Clamp(options.Supersample, 1f, Math.Max(1f, options.MaxPictureHeight / (float)letterbox.Height));
+        renderer.SetPictureSize((int)MathF.Round(letterbox.Width * scale), (int)MathF.Round(letterbox.Height * scale));
+    }
+
+    private Vector2 WindowToPicture(Vector2 window) =>
+        letterbox.WindowToPicture(window, renderer.PictureWidth, renderer.PictureHeight);
+
+    private static void ReportWindowState() =>
+        AppLifecycle.ReportWindowState(Raylib_cs.Raylib.IsWindowMinimized(), Raylib_cs.Raylib.IsWindowFocused());
+
+    private void Present()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, renderer.PictureWidth, -renderer.PictureHeight);
+        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        Raylib_cs.Raylib.DrawTexturePro(renderer.Picture.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
+        Raylib_cs.Raylib.EndDrawing();
+        TakeTimedScreenshot();
+    }
+
+    private void TakeTimedScreenshot()
+    {
+        if (screenshotTaken || options.ScreenshotPath is null || clock.Elapsed.TotalSeconds < options.ScreenshotAtSeconds) return;
+        screenshotTaken = true;
+        renderer.SavePicture(options.ScreenshotPath, letterbox.Width, letterbox.Height);
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
+            renderer.SavePicture(Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), letterbox.Width, letterbox.Height);
+    }
+}

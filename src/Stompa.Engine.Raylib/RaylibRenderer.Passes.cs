@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Stompa.Engine.Core;
+using Stompa.Engine.Rendering;
+using Material = Stompa.Engine.Rendering.Material;
+using Mesh = Stompa.Engine.Rendering.Mesh;
+using EngineColor = Stompa.Engine.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Stompa.Engine.Raylib;
+
+public sealed partial class RaylibRenderer
+{
+    private static readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    /// <summary>The last view's draw list, for statistics.</summary>
+    public DrawList LastDrawList => drawList;
+
+    private void DrawView(CameraView view, int cullingMask, GameObject? subject)
+    {
+        DrawListBuilder.Build(view, cullingMask, drawList, subject);
+        // Mode 3D saves the 2D projection for afterwards; the matrices are then replaced by our own.
+        Raylib_cs.Raylib.BeginMode3D(placeholderCamera);
+        Rlgl.SetMatrixProjection(GlSpace.Projection(view));
+        Rlgl.SetMatrixModelView(GlSpace.View(view));
+        shader.SetScene(view.Position);
+        foreach (var batch in drawList.Opaque) DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
+        Rlgl.DisableDepthMask();
+        DrawShadows();
+        foreach (var item in drawList.Transparent) DrawOne(item.Mesh, item.Material, item.Transform);
+        Rlgl.EnableDepthMask();
+        DrawParticles();
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private void DrawInstances(Mesh mesh, Material surface, List<Matrix4x4> transforms)
+    {
+        if (transforms.Count == 0) return;
+        if (instances.Length < transforms.Count) instances = new Matrix4x4[Math.Max(transforms.Count, instances.Length * 2)];
+        for (int i = 0; i < transforms.Count; i++) instances[i] = GlSpace.World(transforms[i]);
+        Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, transforms.Count);
+    }
+
+    private void DrawOne(Mesh mesh, Material surface, Matrix4x4 transform)
+    {
+        instances[0] = GlSpace.World(transform);
+        Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, 1);
+    }
+
+    private unsafe void Submit(Mesh mesh, Material surface, LitShader.Shading shading, int count)
+    {
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = surface.MainTexture is { } texture ? textures.Get(texture) : WhiteTexture;
+        map->Color = ToRaylib(surface.Color);
+        shader.SetSurface(surface.TextureScale, surface.TextureOffset, shading);
+        Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(mesh), material, instances, count);
+    }
+
+    private void DrawShadows()
+    {
+        var shadows = drawList.Shadows;
+        if (shadows.Count == 0) return;
+        var surface = ShadowMaterial;
+        // One call per darkness, since a call shares one colour; shadows seldom differ.
+        shadows.Sort((a, b) => a.Opacity.CompareTo(b.Opacity));
+        int start = 0;
+        for (int i = 1; i <= shadows.Count; i++)
+        {
+            if (i < shadows.Count && shadows[i].Opacity == shadows[start].Opacity) continue;
+            int count = i - start;
+            if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+            for (int k = 0; k < count; k++)
+            {
+                var s = shadows[start + k];
+                var lifted = s.Center + new Vector3(0, 0.02f, 0);
+                instances[k] = GlSpace.World(Matrix4x4.CreateScale(s.Diameter, 1f, s.Diameter) * Matrix4x4.CreateTranslation(lifted));
+            }
+            surface.Color = EngineColor.Black.WithAlpha(shadows[start].Opacity);
+            Submit(shadowQuad, surface, LitShader.Shading.UnlitFading, count);
+            start = i;
+        }
+    }
+
+    // Cubes from Raylib's own batch wind the other way in mirrored game space, so culling is off for them.
+    private void DrawParticles()
+    {
+        if (drawList.Particles.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var p in drawList.Particles)
+            Raylib_cs.Raylib.DrawCube(p.Position, p.Size, p.Size, p.Size, ToRaylib(p.Color));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private Material ShadowMaterial => shadowMaterial ??= new Material(EngineColor.Black, BlobShadow.DiscTexture, "blob-shadow")
+    {
+        Transparent = true,
+        Unlit = true,
+    };
+
+    private Material? shadowMaterial;
+
+    private static Raylib_cs.Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static RlColor ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+}

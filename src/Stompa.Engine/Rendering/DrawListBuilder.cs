@@ -1,0 +1,77 @@
+using System.Numerics;
+using Stompa.Engine.Core;
+
+namespace Stompa.Engine.Rendering;
+
+/// <summary>Gathers what a view sees into a <see cref="DrawList"/>: layer mask, frustum and optional subject.</summary>
+public static class DrawListBuilder
+{
+    /// <summary>Fills <paramref name="into"/> with what the view sees on the layers of <paramref name="cullingMask"/>;
+    /// with a <paramref name="subject"/>, only it and its descendants.</summary>
+    public static void Build(CameraView view, int cullingMask, DrawList into, GameObject? subject = null)
+    {
+        into.Begin(view);
+        AddMeshes(view, cullingMask, into, subject);
+        into.Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        AddShadows(view, cullingMask, into, subject);
+        AddParticles(view, cullingMask, into, subject);
+    }
+
+    private static void AddMeshes(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    {
+        foreach (var renderer in RenderWorld.MeshRenderers.Items)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            if (!Wanted(renderer, cullingMask, subject)) continue;
+            var world = renderer.Transform.LocalToWorld;
+            var center = Vector3.Transform(mesh.Bounds.Center, world);
+            if (!view.MaySee(center, mesh.Bounds.Radius * MaxScale(world))) continue;
+            if (material.Transparent)
+                into.Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(view.Position, center)));
+            else
+                into.BatchFor(mesh, material).Transforms.Add(world);
+        }
+    }
+
+    private static void AddShadows(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    {
+        foreach (var shadow in RenderWorld.Shadows.Items)
+        {
+            if (!Wanted(shadow, cullingMask, subject)) continue;
+            var p = shadow.Transform.Position;
+            var scale = shadow.Transform.LossyScale;
+            float diameter = shadow.Size * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            var center = new Vector3(p.X, shadow.GroundHeight, p.Z);
+            if (view.MaySee(center, diameter * 0.5f)) into.Shadows.Add(new ShadowDraw(center, diameter, shadow.Opacity));
+        }
+    }
+
+    private static void AddParticles(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    {
+        foreach (var burst in RenderWorld.Bursts)
+        {
+            if ((cullingMask & (1 << burst.GameObject.Layer)) == 0) continue;
+            if (subject is not null && !IsUnder(burst.Transform, subject.Transform)) continue;
+            burst.CollectDraws(into.Particles);
+        }
+    }
+
+    private static bool Wanted(RenderComponent component, int cullingMask, GameObject? subject) =>
+        (cullingMask & (1 << component.GameObject.Layer)) != 0
+        && (subject is null || IsUnder(component.Transform, subject.Transform));
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    private static float MaxScale(Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

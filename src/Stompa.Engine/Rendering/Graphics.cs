@@ -1,0 +1,30 @@
+using Stompa.Engine.Loop;
+
+namespace Stompa.Engine.Rendering;
+
+/// <summary>The renderer in use and off-screen snapshots such as icons.</summary>
+public static class Graphics
+{
+    /// <summary>Set by the host after the engine starts; draws nothing until then.</summary>
+    public static IRenderer Renderer { get; set; } = NullRenderer.Instance;
+
+    /// <summary>Renders a snapshot into a new texture of the given size.</summary>
+    public static Texture2D RenderToTexture(SnapshotRequest request, int width, int height, string name = "snapshot")
+    {
+        var texture = new Texture2D(width, height, name);
+        Renderer.RenderToTexture(request, texture);
+        return texture;
+    }
+
+    /// <summary>Renders a snapshot into a sprite covering the whole new texture, for the interface.</summary>
+    public static Sprite RenderToSprite(SnapshotRequest request, int width, int height, string name = "snapshot") =>
+        new(RenderToTexture(request, width, height, name), name: name);
+
+    internal static void Install()
+    {
+        RenderWorld.Clear();
+        RenderSettings.Reset();
+        Renderer = NullRenderer.Instance;
+        FrameLoop.Add(FramePhase.Render, () => Renderer.RenderFrame());
+    }
+}

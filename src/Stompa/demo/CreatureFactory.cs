@@ -1,0 +1,60 @@
+using System.Numerics;
+using Stompa.Engine.Core;
+using Stompa.Engine.Mathematics;
+using Stompa.Engine.Rendering;
+
+namespace Game.Demo;
+
+/// <summary>Builds a walking low-poly creature: body, head, tail and four legs posed by a walk cycle.</summary>
+internal static class CreatureFactory
+{
+    private const float Stride = 1.1f;
+
+    public static GameObject Create(string name, Color color, Vector3 center, float radius, float angularSpeed, float startAngle)
+    {
+        var root = new GameObject(name);
+        var material = CreatureParts.MaterialFor(color);
+        var body = Part("body", root.Transform, new Vector3(0, 0.78f, 0), CreatureParts.Body, material);
+        var head = Part("head", body, new Vector3(0, 0.38f, 0.82f), CreatureParts.Head, material);
+        var tail = Part("tail", body, new Vector3(0, 0.05f, -0.68f), CreatureParts.Tail, material);
+        var animator = root.AddComponent<Animator>();
+        animator.CyclesPerSecond = 1f / Stride;
+        animator.Bind(body, (phase, speed) => new PartPose(new Vector3(0, MathF.Abs(Wave(phase)) * 0.07f * Amount(speed), 0), Quaternion.Identity));
+        animator.Bind(head, (phase, speed) => new PartPose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, Wave(phase * 2) * 0.08f * Amount(speed))));
+        animator.Bind(tail, (phase, speed) => new PartPose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Wave(phase) * 0.35f * Amount(speed))));
+        AddLeg(root.Transform, animator, material, new Vector3(-0.3f, 0.52f, 0.42f), 0f);
+        AddLeg(root.Transform, animator, material, new Vector3(0.3f, 0.52f, 0.42f), 0.5f);
+        AddLeg(root.Transform, animator, material, new Vector3(-0.3f, 0.52f, -0.42f), 0.5f);
+        AddLeg(root.Transform, animator, material, new Vector3(0.3f, 0.52f, -0.42f), 0f);
+        root.AddComponent<BlobShadow>().Size = 1.9f;
+        var walker = root.AddComponent<CircleWalker>();
+        walker.Center = center;
+        walker.Radius = radius;
+        walker.AngularSpeed = angularSpeed;
+        walker.Angle = startAngle;
+        walker.Stride = Stride;
+        walker.Place();
+        return root;
+    }
+
+    private static void AddLeg(Transform root, Animator animator, Material material, Vector3 hip, float offset)
+    {
+        var leg = Part("leg", root, hip, CreatureParts.Leg, material);
+        animator.Bind(leg, (phase, speed) =>
+            new PartPose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, Wave(phase + offset) * 0.55f * Amount(speed))));
+    }
+
+    private static Transform Part(string name, Transform parent, Vector3 position, Mesh mesh, Material material)
+    {
+        var part = new GameObject(name, parent);
+        part.Transform.LocalPosition = position;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return part.Transform;
+    }
+
+    private static float Wave(float phase) => MathF.Sin(phase * MathF.Tau);
+
+    private static float Amount(float speed) => Mathf.Clamp01(speed);
+}

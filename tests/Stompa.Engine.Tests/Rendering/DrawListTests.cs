@@ -1,0 +1,118 @@
+using System.Numerics;
+using Stompa.Engine.Core;
+using Stompa.Engine.Hosting;
+using Stompa.Engine.Mathematics;
+using Stompa.Engine.Rendering;
+using Xunit;
+
+namespace Stompa.Engine.Tests.Rendering;
+
+public class DrawListTests
+{
+    private static readonly CameraView view = new(Vector3.Zero, Quaternion.Identity, 60f, 0.3f, 1000f, 9f / 16f);
+    private static readonly Mesh box = Mesh.Box();
+
+    public DrawListTests() => _ = new HeadlessHost(540, 960);
+
+    private static MeshRenderer Place(Vector3 position, Material material, int layer = 0, Transform? parent = null)
+    {
+        var go = new GameObject("thing", parent) { Layer = layer };
+        go.Transform.Position = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = box;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private static DrawList Build(int mask = ~0, GameObject? subject = null)
+    {
+        var list = new DrawList();
+        DrawListBuilder.Build(view, mask, list, subject);
+        return list;
+    }
+
+    [Fact]
+    public void Opaque_renderers_sharing_mesh_and_material_form_one_batch()
+    {
+        var red = new Material(Color.Red);
+        var blue = new Material(Color.Blue);
+        for (int i = 0; i < 5; i++) Place(new Vector3(i, 0, 10), red);
+        Place(new Vector3(0, 1, 10), blue);
+        var list = Build();
+        Assert.Equal(2, list.Opaque.Count);
+        Assert.Equal(5, list.Opaque.Single(b => b.Material == red).Transforms.Count);
+    }
+
+    [Fact]
+    public void Transparent_renderers_come_far_to_near_after_no_batching()
+    {
+        var glass = new Material(Color.White) { Transparent = true };
+        Place(new Vector3(0, 0, 5), glass);
+        Place(new Vector3(0, 0, 30), glass);
+        Place(new Vector3(0, 0, 12), glass);
+        var list = Build();
+        Assert.Empty(list.Opaque);
+        Assert.Equal(new[] { 30f, 12f, 5f }, list.Transparent.Select(t => MathF.Round(t.Distance)));
+    }
+
+    [Fact]
+    public void Hidden_renderers_are_left_out()
+    {
+        var material = new Material();
+        Place(new Vector3(0, 0, 10), material).Enabled = false;
+        Place(new Vector3(0, 0, 10), material).GameObject.SetActive(false);
+        EngineObject.DestroyImmediate(Place(new Vector3(0, 0, 10), material).GameObject);
+        Place(new Vector3(0, 0, -10), material);
+        Place(new Vector3(0, 0, 10), material).Mesh = null;
+        Assert.Empty(Build().Opaque);
+    }
+
+    [Fact]
+    public void A_renderer_shown_again_is_drawn_again()
+    {
+        var renderer = Place(new Vector3(0, 0, 10), new Material());
+        renderer.GameObject.SetActive(false);
+        renderer.GameObject.SetActive(true);
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        Assert.Single(Assert.Single(Build().Opaque).Transforms);
+    }
+
+    [Fact]
+    public void Main_and_overlay_cameras_split_the_interface_layer_between_them()
+    {
+        var scene = new Material();
+        var ui = new Material();
+        Place(new Vector3(0, 0, 10), scene, layer: 0);
+        Place(new Vector3(0, 0, 10), ui, layer: Camera.UILayer);
+        var main = new GameObject("main").AddComponent<Camera>();
+        var overlay = new GameObject("overlay").AddComponent<Camera>();
+        overlay.Role = CameraRole.Overlay;
+        Assert.Same(scene, Assert.Single(Build(main.CullingMask).Opaque).Material);
+        Assert.Same(ui, Assert.Single(Build(overlay.CullingMask).Opaque).Material);
+    }
+
+    [Fact]
+    public void A_snapshot_subject_draws_only_itself_and_its_descendants()
+    {
+        var material = new Material();
+        var head = Place(new Vector3(0, 0, 10), material);
+        Place(new Vector3(0, 1, 10), material, parent: head.Transform);
+        Place(new Vector3(1, 0, 10), material);
+        Assert.Equal(2, Assert.Single(Build(subject: head.GameObject).Opaque).Transforms.Count);
+    }
+
+    [Fact]
+    public void Blob_shadows_lie_on_their_ground_under_the_object_at_its_scale()
+    {
+        var go = new GameObject("creature");
+        go.Transform.Position = new Vector3(1, 4, 10);
+        go.Transform.LocalScale = new Vector3(2, 2, 2);
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.Size = 1.5f;
+        shadow.GroundHeight = 0.5f;
+        var draw = Assert.Single(Build().Shadows);
+        Assert.Equal(new Vector3(1, 0.5f, 10), draw.Center);
+        Assert.Equal(3f, draw.Diameter);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Stompa.WindowTests;
+
+/// <summary>Starts the game in a real window (under Xvfb in CI) and looks at the picture it saves.</summary>
+public class DemoWindowTests
+{
+    private readonly ITestOutputHelper output;
+
+    public DemoWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_window_shows_a_real_frame_of_the_lit_ground()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("Skipped: no DISPLAY; run under xvfb-run to open the window.");
+            return;
+        }
+        var shot = Path.Combine(Path.GetTempPath(), $"stompa-window-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, log) = RunGame("--screenshot", shot, "--at", "2", "--seconds", "3");
+            output.WriteLine(log);
+            Assert.Equal(0, code);
+            Assert.True(File.Exists(shot), "the game saved no screenshot");
+            var image = PngImage.Read(shot);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            AssertIsARealFrame(image);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    // A blank or garbled picture has few colours; the demo's grass-green ground fills much of a real one.
+    private static void AssertIsARealFrame(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        int ground = 0;
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                colours.Add(r << 16 | g << 8 | b);
+                if (g > r + 20 && g > b + 30) ground++;
+            }
+        }
+        int sampled = (image.Height / 2) * (image.Width / 2);
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours in the picture");
+        Assert.True(ground > sampled / 4, $"ground colour in {ground} of {sampled} samples");
+    }
+
+    private static (int Code, string Log) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(GamePath());
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit by itself");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The game is built beside this project in the same configuration.
+    private static string GamePath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Stompa.sln"))) root = root.Parent;
+        if (root is null) throw new DirectoryNotFoundException("Stompa.sln not found above " + here.FullName);
+        string configuration = here.Parent!.Name;
+        string framework = here.Name;
+        var path = Path.Combine(root.FullName, "src", "Stompa", "bin", configuration, framework, "Stompa.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("The game is not built", path);
+    }
+}
