@@ -1,35 +1,15 @@
 using System.Numerics;
-using Stompa.Engine.Mathematics;
+using Stompa.Engine.Randomness;
 
 namespace Game.Helper;
 
-/// <summary>Random points and directions drawn from the engine's global generator, so seeded runs repeat.</summary>
+/// <summary>Random directions and shuffles drawn from the engine's global generator, so seeded runs repeat.</summary>
 public static class ArenaRandom
 {
-    /// <summary>A uniform point inside the unit sphere.</summary>
-    public static Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(Randomness.Range(-1f, 1f), Randomness.Range(-1f, 1f), Randomness.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
-
-    /// <summary>A uniform point inside the unit circle.</summary>
-    public static Vector2 InsideUnitCircle()
-    {
-        while (true)
-        {
-            var p = new Vector2(Randomness.Range(-1f, 1f), Randomness.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
-
     /// <summary>A direction in the ground plane from the x and z of a point inside the unit sphere.</summary>
     public static Vector3 GroundDirection()
     {
-        var p = InsideUnitSphere();
+        var p = Rng.InsideUnitSphere;
         return new Vector3(p.X, 0f, p.Z);
     }
 
@@ -38,7 +18,7 @@ public static class ArenaRandom
     {
         for (var i = list.Count - 1; i > 0; i--)
         {
-            var j = Randomness.Range(0, i + 1);
+            var j = Rng.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -3,6 +3,7 @@ using Game.Helper;
 using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Stompa.Engine.Randomness;
 using Stompa.Engine.Timing;
 
 namespace Game.PlayRoom;
@@ -93,7 +94,7 @@ public partial class DinoPresenter : Behaviour
         mark?.SetActive(!isEnemy);
         warning?.SetActive(false);
         enableTime = Time.TimeSinceStart;
-        nextTurnTime = Time.TimeSinceStart + Randomness.Range(0f, turnInterval);
+        nextTurnTime = Time.TimeSinceStart + Rng.Range(0f, turnInterval);
     }
 
     private void UpdateForward()

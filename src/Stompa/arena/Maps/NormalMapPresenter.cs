@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Helper;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Stompa.Engine.Randomness;
 
 namespace Game.PlayRoom;
 
@@ -38,7 +39,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
         var picked = new List<Vector2>(candidates.Count);
         while (candidates.Count > 0)
         {
-            var i = Randomness.Range(0, candidates.Count);
+            var i = Rng.Range(0, candidates.Count);
             picked.Add(candidates[i]);
             candidates[i] = candidates[^1];
             candidates.RemoveAt(candidates.Count - 1);
