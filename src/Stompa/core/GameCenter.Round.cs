@@ -1,3 +1,4 @@
+using Stompa.Engine.Randomness;
 using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Mathematics;
@@ -65,8 +66,8 @@ public sealed partial class GameCenter
             MapManager.ChangeStyle(MapManager.StyleType.Cell);
             return;
         }
-        if (!keepFaction) IsFactions1 = Randomness.Range(0, 2) == 0;
-        switch (Randomness.Range(0, 3))
+        if (!keepFaction) IsFactions1 = Rng.Range(0, 2) == 0;
+        switch (Rng.Range(0, 3))
         {
             case 0:
                 MapManager.ChangeStyle(MapManager.StyleType.Normal);

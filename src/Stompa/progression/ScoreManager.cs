@@ -1,3 +1,4 @@
+using Stompa.Engine.Randomness;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timing;
@@ -103,6 +104,6 @@ public sealed class ScoreManager
             return gameCenter.StageManager.CurrentStageModel?.rank ?? MinRankClimb;
         var minutes = (int)GameTime / 60;
         var highest = gameCenter.HighestLevelInThisRound;
-        return highest < 3 ? minutes : minutes + highest + Randomness.Range(0, 4 * highest);
+        return highest < 3 ? minutes : minutes + highest + Rng.Range(0, 4 * highest);
     }
 }

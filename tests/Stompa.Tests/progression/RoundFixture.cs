@@ -1,3 +1,4 @@
+using Stompa.Engine.Randomness;
 using System.Numerics;
 using Game.Manager;
 using Game.SO;
@@ -21,7 +22,7 @@ public abstract class RoundFixture : CoreTestState
     protected RoundFixture()
     {
         Host = new HeadlessHost();
-        Randomness.Seed(1234);
+        Rng.Seed(1234);
         Tracker.Clear();
         ADHelper.Ads = Ads;
         GameCenter.StageList = () => Stages;
