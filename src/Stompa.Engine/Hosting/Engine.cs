@@ -9,6 +9,7 @@ using Stompa.Engine.Tasks;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Timing;
 using Stompa.Engine.Tweening;
+using Stompa.Engine.UI;
 
 namespace Stompa.Engine.Hosting;
 
@@ -32,5 +33,6 @@ public static class Engine
         Tweens.Install();
         AppLifecycle.Reset();
         Graphics.Install();
+        UiSystem.Install();
     }
 }
