@@ -22,18 +22,23 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibRenderer renderer;
     private Letterbox letterbox;
     private bool screenshotTaken;
+    private readonly IReadOnlyList<IOverlayPass> overlayPasses;
     private bool disposed;
 
-    /// <param name="overlays">Passes drawn after the 3D scene and before overlay cameras, such as the interface.</param>
+    /// <param name="overlays">
+    /// Makes the passes drawn after the 3D scene and before overlay cameras, such as the interface; called once the
+    /// window exists, since passes own GPU resources. Disposable passes are disposed before the window closes.
+    /// </param>
     /// <param name="openAudio">Opens the audio device once the window exists.</param>
     /// <param name="closeAudio">Closes it before the window goes.</param>
-    public RaylibHost(RaylibHostOptions options, IReadOnlyList<IOverlayPass>? overlays = null, Action? openAudio = null, Action? closeAudio = null)
+    public RaylibHost(RaylibHostOptions options, Func<IReadOnlyList<IOverlayPass>>? overlays = null, Action? openAudio = null, Action? closeAudio = null)
     {
         this.options = options;
         this.closeAudio = closeAudio;
         OpenWindow();
         openAudio?.Invoke();
-        renderer = new RaylibRenderer(overlays ?? Array.Empty<IOverlayPass>());
+        overlayPasses = overlays?.Invoke() ?? Array.Empty<IOverlayPass>();
+        renderer = new RaylibRenderer(overlayPasses);
         Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture));
         Graphics.Renderer = renderer;
         FrameLoop.Add(FramePhase.Input, ReportWindowState);
@@ -73,6 +78,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         Graphics.Renderer = NullRenderer.Instance;
         renderer.Dispose();
+        foreach (var pass in overlayPasses.OfType<IDisposable>()) pass.Dispose();
         closeAudio?.Invoke();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -13,6 +13,9 @@ public sealed class ScriptedFingers : IInputSource
     /// <summary>The frame the host is about to run; script steps at or before it are applied when polled.</summary>
     internal int Frame { get; set; }
 
+    /// <summary>The fingers touching now, by index.</summary>
+    public IReadOnlyDictionary<int, Vector2> Touching => touching;
+
     public void Press(int index, Vector2 position) => touching[index] = position;
 
     public void Move(int index, Vector2 position)

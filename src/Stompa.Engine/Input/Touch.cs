@@ -24,6 +24,13 @@ public static class Touch
 
     internal static IInputSource? Source { get; set; }
 
+    /// <summary>Replaces the host's input source, so a bot can touch the screen the way a player would.</summary>
+    public static void UseSource(IInputSource source)
+    {
+        Source = source;
+        fingers.Clear();
+    }
+
     public static bool WasKeyPressed(Key key) => Source?.WasKeyPressed(key) ?? false;
 
     internal static void Reset(IInputSource? source)
