@@ -34,5 +34,6 @@ public static class Engine
         AppLifecycle.Reset();
         Graphics.Install();
         UiSystem.Install();
+        Physics.Physics.Install();
     }
 }

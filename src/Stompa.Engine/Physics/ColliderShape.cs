@@ -1,0 +1,36 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Stompa.Engine.Physics;
+
+/// <summary>A collider's volume placed in its body's frame, carrying the collider it stands for.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider owner, RigidBodyShape volume, Vector3 offset, Quaternion rotation)
+        : base(volume, offset, JMatrix.CreateFromQuaternion(rotation))
+    {
+        Owner = owner;
+        Offset = offset;
+        Rotation = rotation;
+    }
+
+    public Collider Owner { get; }
+
+    /// <summary>Where the volume's centre sits in the body's frame.</summary>
+    public Vector3 Offset { get; }
+
+    /// <summary>How the volume is turned within the body's frame.</summary>
+    public Quaternion Rotation { get; }
+
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            var body = RigidBody;
+            return (Vector3)body.Position + Vector3.Transform(Offset, (Quaternion)body.Orientation);
+        }
+    }
+
+    public Quaternion WorldRotation => (Quaternion)RigidBody.Orientation * Rotation;
+}

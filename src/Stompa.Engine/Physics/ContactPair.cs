@@ -1,0 +1,39 @@
+namespace Stompa.Engine.Physics;
+
+/// <summary>Two colliders that touch or overlap, with what each side is told about the other.</summary>
+internal sealed class ContactPair
+{
+    public ContactPair(Collider a, Collider b, bool isTrigger)
+    {
+        A = a;
+        B = b;
+        if (isTrigger) return;
+        ForA = new Collision(b);
+        ForB = new Collision(a);
+    }
+
+    /// <summary>The collider with the lower id.</summary>
+    public Collider A { get; }
+
+    public Collider B { get; }
+
+    /// <summary>The rigidbodies the colliders belonged to when last seen touching; exit callbacks still reach them.</summary>
+    public Rigidbody? RigidbodyA { get; set; }
+
+    public Rigidbody? RigidbodyB { get; set; }
+
+    /// <summary>What A is told about B in collision callbacks; null for a trigger pair.</summary>
+    public Collision? ForA { get; }
+
+    public Collision? ForB { get; }
+
+    public int FirstSeen { get; set; }
+
+    public int LastSeen { get; set; }
+
+    public static long KeyOf(Collider a, Collider b)
+    {
+        int x = a.Binding.Id, y = b.Binding.Id;
+        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Stompa.Engine.Physics;
+
+/// <summary>
+/// Finds, after every step, which colliders touch (from Jitter's contacts) and which overlap a trigger (by our own
+/// overlap tests on the broad phase's pairs, since triggers make no contacts), compares that with the step before and raises enter, stay and
+/// exit callbacks. A pair whose collider was switched off, deactivated or destroyed ends with an exit.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld physics;
+    private readonly Dictionary<long, ContactPair> collisions = new();
+    private readonly Dictionary<long, ContactPair> triggers = new();
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> events = new();
+    private readonly List<long> ended = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
+    private int step;
+
+    public ContactTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        considerPair = ConsiderPair;
+    }
+
+    public void Update()
+    {
+        step++;
+        FindCollisions();
+        FindOverlaps();
+        Compare(collisions);
+        Compare(triggers);
+        CallbackDispatcher.Deliver(events);
+        events.Clear();
+    }
+
+    private void FindCollisions()
+    {
+        var contacts = physics.Jitter.RawData.Contacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var data = ref contacts[i];
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            var a = physics.ColliderOf(data.Key.Key1);
+            var b = physics.ColliderOf(data.Key.Key2);
+            if (a is null || b is null) continue;
+            var pair = Touch(collisions, a, b, isTrigger: false);
+            Describe(pair, a, ref data);
+        }
+    }
+
+    // Jitter's broad phase already keeps every pair of shapes whose boxes overlap; only the pairs with a trigger need
+    // the exact test.
+    private void FindOverlaps() => physics.Jitter.DynamicTree.EnumerateOverlaps(considerPair, multiThread: false);
+
+    private void ConsiderPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        if (first is not ColliderShape a || second is not ColliderShape b) return;
+        var x = a.Owner;
+        var y = b.Owner;
+        if ((x.IsTrigger || y.IsTrigger) && MayOverlap(x, y) && ShapeOverlap.Test(a, b)) Touch(triggers, x, y, isTrigger: true);
+    }
+
+    // A trigger meets any other collider, as long as one of the two moves with a rigidbody.
+    private bool MayOverlap(Collider x, Collider y)
+    {
+        var self = x.Binding;
+        var that = y.Binding;
+        if (self.Owner is null && that.Owner is null) return false;
+        if (self.Owner is { DetectCollisions: false } || that.Owner is { DetectCollisions: false }) return false;
+        return physics.Layers.Collides(x.GameObject.Layer, y.GameObject.Layer);
+    }
+
+    private ContactPair Touch(Dictionary<long, ContactPair> pairs, Collider a, Collider b, bool isTrigger)
+    {
+        long key = ContactPair.KeyOf(a, b);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            bool aFirst = a.Binding.Id < b.Binding.Id;
+            pair = new ContactPair(aFirst ? a : b, aFirst ? b : a, isTrigger) { FirstSeen = step };
+            pairs.Add(key, pair);
+        }
+        pair.LastSeen = step;
+        pair.RigidbodyA = pair.A.Binding.Owner;
+        pair.RigidbodyB = pair.B.Binding.Owner;
+        return pair;
+    }
+
+    private static void Describe(ContactPair pair, Collider shapeAOwner, ref ContactData data)
+    {
+        int count = 0;
+        Vector3 point = default, normal = default;
+        uint mask = data.UsageMask;
+        for (int k = 3; k >= 0; k--)
+        {
+            if ((mask & (ContactData.MaskContact0 << k)) == 0) continue;
+            count++;
+            var contact = ContactAt(ref data, k);
+            point = (Vector3)data.Body1.Data.Position + contact.RelativePosition1;
+            normal = contact.Normal;
+        }
+        // Jitter's normal pushes its second shape away from the first; each side is told the push it gets.
+        var normalForA = pair.A == shapeAOwner ? -normal : normal;
+        Fill(pair.ForA!, pair.RigidbodyA, pair.RigidbodyB, point, normalForA, count);
+        Fill(pair.ForB!, pair.RigidbodyB, pair.RigidbodyA, point, -normalForA, count);
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private static void Fill(Collision collision, Rigidbody? self, Rigidbody? other, Vector3 point, Vector3 normal, int count)
+    {
+        collision.Rigidbody = other;
+        collision.Point = point;
+        collision.Normal = normal;
+        collision.ContactCount = count;
+        collision.RelativeVelocity = (other?.PreStepVelocity ?? Vector3.Zero) - (self?.PreStepVelocity ?? Vector3.Zero);
+    }
+
+    private void Compare(Dictionary<long, ContactPair> pairs)
+    {
+        ended.Clear();
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.LastSeen == step) events.Add((pair, pair.FirstSeen == step ? ContactPhase.Enter : ContactPhase.Stay));
+            else
+            {
+                ended.Add(key);
+                EndContact(pair);
+                events.Add((pair, ContactPhase.Exit));
+            }
+        }
+        foreach (var key in ended) pairs.Remove(key);
+    }
+
+    private static void EndContact(ContactPair pair)
+    {
+        Clear(pair.ForA);
+        Clear(pair.ForB);
+    }
+
+    private static void Clear(Collision? collision)
+    {
+        if (collision is null) return;
+        collision.Point = Vector3.Zero;
+        collision.Normal = Vector3.Zero;
+        collision.ContactCount = 0;
+    }
+}

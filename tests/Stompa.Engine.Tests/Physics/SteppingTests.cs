@@ -1,0 +1,70 @@
+using System.Numerics;
+using Stompa.Engine.Core;
+using Stompa.Engine.Timing;
+using Xunit;
+using static Stompa.Engine.Tests.Physics.PhysicsScene;
+
+namespace Stompa.Engine.Tests.Physics;
+
+public sealed class SteppingTests
+{
+    [Fact]
+    public void At_time_scale_zero_nothing_moves_falls_or_raises_callbacks_and_it_resumes_after()
+    {
+        var scene = new PhysicsScene(gravity: true);
+        var zone = Box("zone", new Vector3(0, 5, 0), new Vector3(4, 4, 4), trigger: true);
+        var ball = Ball("ball", new Vector3(0, 5, 0));
+        var body = Body(ball, new Vector3(3, 0, 0));
+        var log = Log(zone);
+        Time.TimeScale = 0;
+
+        scene.Run(30);
+        Assert.Equal(new Vector3(0, 5, 0), ball.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 0), body.Velocity);
+        Assert.Empty(log.Entries);
+
+        Time.TimeScale = 1;
+        scene.Run(30);
+        Assert.Equal(1.5f, ball.Transform.Position.X, 2);
+        Assert.True(ball.Transform.Position.Y < 4f, "gravity acts again");
+        Assert.Equal("TriggerEnter:ball", log.Entries[0]);
+    }
+
+    // At ten times speed ten steps are due each frame, but only four run.
+    [Theory]
+    [InlineData(0.5f, 30, 0.75f)]
+    [InlineData(2f, 30, 3f)]
+    [InlineData(10f, 30, 6f)]
+    public void The_simulation_follows_scaled_time_up_to_its_catch_up_cap(float timeScale, int frames, float expectedX)
+    {
+        var scene = new PhysicsScene();
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball, new Vector3(3, 0, 0));
+        Time.TimeScale = timeScale;
+
+        scene.Run(frames);
+
+        Assert.Equal(expectedX, ball.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_moved_while_paused_are_placed_at_once()
+    {
+        var scene = new PhysicsScene();
+        var mover = Box("mover", Vector3.Zero, Vector3.One);
+        Body(mover, kinematic: true);
+        var driven = Box("driven", new Vector3(0, 0, 5), Vector3.One);
+        var drivenBody = Body(driven, kinematic: true);
+        Time.TimeScale = 0;
+
+        mover.Transform.Position = new Vector3(3, 0, 0);
+        drivenBody.MovePosition(new Vector3(0, 0, 8));
+        scene.Run(1);
+
+        Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, 8), driven.Transform.Position);
+        Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+    }
+}

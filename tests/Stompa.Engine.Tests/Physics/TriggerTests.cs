@@ -1,0 +1,117 @@
+using System.Numerics;
+using Stompa.Engine.Core;
+using Xunit;
+using static Stompa.Engine.Tests.Physics.PhysicsScene;
+
+namespace Stompa.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    [Fact]
+    public void A_body_crossing_a_trigger_enters_once_stays_and_exits_once_on_both_sides()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", new Vector3(-3, 0, 0));
+        var body = Body(ball, new Vector3(6, 0, 0));
+        var zoneLog = Log(zone);
+        var ballLog = Log(ball);
+
+        scene.Run(60);
+
+        Assert.Equal(1, zoneLog.Count("TriggerEnter:ball"));
+        Assert.Equal(1, zoneLog.Count("TriggerExit:ball"));
+        Assert.InRange(zoneLog.Count("TriggerStay:ball"), 10, 40);
+        Assert.Equal(zoneLog.Entries, ballLog.Entries.Select(e => e.Replace(":zone", ":ball")));
+        Assert.Equal("TriggerEnter:ball", zoneLog.Entries[0]);
+        Assert.Equal("TriggerExit:ball", zoneLog.Entries[^1]);
+        Assert.Equal(6f, body.Velocity.X, 3);
+        Assert.True(ball.Transform.Position.X > 2.5f, "a trigger does not hold the body back");
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_enters_a_static_trigger()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var mover = Ball("mover", new Vector3(-3, 0, 0));
+        Body(mover, kinematic: true);
+        var log = Log(zone);
+
+        scene.Run(2);
+        mover.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Run(2);
+
+        Assert.Equal(new[] { "TriggerEnter:mover", "TriggerStay:mover" }, log.Entries);
+        Assert.Equal(0.5f, mover.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Static_colliders_overlapping_a_static_trigger_raise_nothing()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        Box("wall", Vector3.Zero, Vector3.One);
+        Box("other zone", Vector3.Zero, Vector3.One, trigger: true);
+        var log = Log(zone);
+
+        scene.Run(5);
+
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Two_triggers_on_bodies_overlap_each_other_once_per_step()
+    {
+        var scene = new PhysicsScene();
+        var a = Ball("a", Vector3.Zero, trigger: true);
+        var b = Ball("b", new Vector3(0.5f, 0, 0), trigger: true);
+        Body(a);
+        Body(b);
+        var logA = Log(a);
+
+        scene.Run(3);
+
+        Assert.Equal(new[] { "TriggerEnter:b", "TriggerStay:b", "TriggerStay:b" }, logA.Entries);
+        Assert.Equal(0.5f, b.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_static_trigger_moved_by_its_transform_finds_a_resting_body()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball);
+        var log = Log(zone);
+
+        scene.Run(120);
+        Assert.Empty(log.Entries);
+        zone.Transform.Position = Vector3.Zero;
+        scene.Run(1);
+
+        Assert.Equal(new[] { "TriggerEnter:ball" }, log.Entries);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_child_reports_to_the_child_and_to_the_rigidbody_object()
+    {
+        var scene = new PhysicsScene();
+        var root = new GameObject("creature");
+        root.Transform.Position = new Vector3(-3, 0, 0);
+        var sensor = Ball("sensor", Vector3.Zero, trigger: true);
+        sensor.Transform.SetParent(root.Transform, worldPositionStays: false);
+        Body(root, new Vector3(6, 0, 0));
+        var rootLog = Log(root);
+        var sensorLog = Log(sensor);
+        Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        var wall = Box("wall", new Vector3(0, 0, 5), Vector3.One);
+
+        scene.Run(40);
+
+        Assert.Equal(1, rootLog.Count("TriggerEnter:zone"));
+        Assert.Equal(1, sensorLog.Count("TriggerEnter:zone"));
+        Assert.DoesNotContain(rootLog.Entries, e => e.EndsWith(wall.Name));
+        Assert.Equal(1f, sensor.Transform.Position.X, 2);
+    }
+}
