@@ -32,4 +32,15 @@ public static class RankListPlan
     /// <summary>The content height that holds <paramref name="shownRows"/> rows with spacing between them.</summary>
     public static float ContentHeight(float rowHeight, float spacing, int shownRows) =>
         shownRows <= 0 ? 0f : (rowHeight + spacing) * shownRows - spacing;
+
+    /// <summary>
+    /// Where the centre of shown row <paramref name="shownIndex"/> sits, measured up from the viewport's centre, with
+    /// the list scrolled to its bottom or its top; the floating row starts over the old rank and lands on the new one.
+    /// </summary>
+    public static float RowCentreY(int shownIndex, int shownRows, float rowHeight, float spacing, float viewportHeight, bool atBottom)
+    {
+        float overflow = MathF.Max(0f, ContentHeight(rowHeight, spacing, shownRows) - viewportHeight);
+        float fromTop = shownIndex * (rowHeight + spacing) + rowHeight / 2f - (atBottom ? overflow : 0f);
+        return viewportHeight / 2f - fromTop;
+    }
 }
