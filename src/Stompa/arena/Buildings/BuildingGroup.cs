@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Helper;
+using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 
@@ -23,5 +24,13 @@ public class BuildingGroup : Behaviour
     {
         buildings.Add(building);
         building.group = this;
+    }
+
+    /// <summary>Removes a building; the last one gone takes the group off the map.</summary>
+    public void RemoveBuilding(Building building)
+    {
+        buildings.Remove(building);
+        Destroy(building.GameObject);
+        if (buildings.Count == 0) GameCenter.Instance.MapManager.DestroyBuildingGroup(this);
     }
 }

@@ -25,6 +25,7 @@ public partial class DinoContainer : Behaviour
         var dino = TakeOrCreate(level, isFactions1);
         if (dino is null) return null;
         dino.isFactions1 = isFactions1;
+        dino.EnableCollisions();
         dino.Prepare(level);
         activeDinos.AddLast(dino);
         return dino;
@@ -41,8 +42,6 @@ public partial class DinoContainer : Behaviour
         if (!pools.TryGetValue(dino.Level, out var queue)) pools[dino.Level] = queue = new Queue<DinoPresenter>();
         queue.Enqueue(dino);
     }
-
-    public void RefreshAllDino(bool removeVisible) { }
 
     private DinoPresenter? TakeOrCreate(int level, bool isFactions1)
     {

@@ -4,6 +4,7 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
+using Stompa.Engine.Rendering;
 using Stompa.Engine.Timing;
 
 namespace Game.PlayRoom;
@@ -13,6 +14,12 @@ public partial class DinoPresenter : Behaviour
 {
     public const string FishTag = "Fish";
     public const string PlayerTag = "Player";
+
+    /// <summary>Walk cycle of the model.</summary>
+    public Animator? animator;
+
+    /// <summary>Renderers of the model, for dialogs that show the creature.</summary>
+    public List<MeshRenderer> renders = new();
 
     /// <summary>Where the rider sits while this creature leads the herd; none for creatures without a saddle.</summary>
     public Transform? ridingPlace;
@@ -52,7 +59,9 @@ public partial class DinoPresenter : Behaviour
     /// <summary>Walk cycle rate for moving at <paramref name="speed"/>: bigger creatures take slower, longer steps.</summary>
     public void SetAnimatorSpeed(float speed)
     {
-        if (CurrentScale > 0f) AnimatorSpeed = speed / CurrentScale * 0.1f;
+        if (CurrentScale <= 0f) return;
+        AnimatorSpeed = speed / CurrentScale * 0.1f;
+        if (animator is not null) animator.Speed = AnimatorSpeed;
     }
 
     /// <summary>Faces <paramref name="forward"/> at once and keeps turning toward it.</summary>
