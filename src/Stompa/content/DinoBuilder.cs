@@ -11,13 +11,18 @@ namespace Game.Content;
 /// <summary>Builds a low-poly creature from its look: body, head, tail, legs, horns or spikes, with a walk cycle, marker and warning sign.</summary>
 public static class DinoBuilder
 {
+    /// <summary>Model units per unit of creature scale: a level-1 creature comes out about as long as a level-1 house is wide.</summary>
+    public const float ModelSize = 3f;
+
     public static GameObject Build(DinoTemplate template, Transform? parent)
     {
         var root = new GameObject(template.name, parent, active: false);
+        var holder = new GameObject("sized", root.Transform);
+        holder.Transform.LocalScale = new Vector3(ModelSize);
         var look = template.look;
         var model = DinoModel.For(look.shape);
         Color body = Color.FromHex(look.bodyColor), accent = Color.FromHex(look.accentColor);
-        var visual = new GameObject("model", root.Transform);
+        var visual = new GameObject("model", holder.Transform);
         var animator = visual.AddComponent<Animator>();
         animator.CyclesPerSecond = 10f;
         var hip = model.LegLength + model.Body.Y / 2f;
@@ -34,12 +39,12 @@ public static class DinoBuilder
         AddOrnaments(visual, head, model, look, accent, hip);
         var presenter = root.AddComponent<DinoPresenter>();
         presenter.animator = animator;
-        presenter.mark = Marker(root, model);
-        presenter.warning = WarningSign.Build(root.Transform, model.LegLength + model.HeadHeight + model.Head.Y + 0.5f);
-        presenter.ridingPlace = RidingPlace(root, model, look.shape);
+        presenter.mark = Marker(holder, model);
+        presenter.warning = WarningSign.Build(holder.Transform, model.LegLength + model.HeadHeight + model.Head.Y + 0.5f);
+        presenter.ridingPlace = RidingPlace(holder, model, look.shape);
         presenter.renders = visual.GetComponentsInChildren<MeshRenderer>(true).ToList();
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = MathF.Max(model.Body.X, model.Body.Z) * 1.6f;
+        shadow.Size = MathF.Max(model.Body.X, model.Body.Z) * 1.6f * ModelSize;
         AddPhysics(root, model);
         return root;
     }
@@ -110,7 +115,7 @@ public static class DinoBuilder
     private static void AddPhysics(GameObject root, DinoModel model)
     {
         var collider = root.AddComponent<SphereCollider>();
-        collider.Radius = MathF.Max(model.Body.X, model.Body.Z) * 0.6f;
+        collider.Radius = MathF.Max(model.Body.X, model.Body.Z) * 0.6f * ModelSize;
         collider.Center = new Vector3(0f, collider.Radius, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 5f;

@@ -15,8 +15,8 @@ public static class GroundCellBuilder
         var root = new GameObject(template.name, parent, active: false);
         const float size = GroundCellTemplate.AuthoredSize;
         Plane(root, "ground", new Vector3(size, 0f, size), Vector3.Zero, template.groundColor);
-        Plane(root, "road x", new Vector3(size, 0f, 2f), new Vector3(0f, 0.01f, 0f), template.roadColor);
-        Plane(root, "road z", new Vector3(2f, 0f, size), new Vector3(0f, 0.01f, 0f), template.roadColor);
+        Plane(root, "road x", new Vector3(size, 0f, 1.2f), new Vector3(0f, 0.01f, 0f), template.roadColor);
+        Plane(root, "road z", new Vector3(1.2f, 0f, size), new Vector3(0f, 0.01f, 0f), template.roadColor);
         var container = new GameObject("buildings", root.Transform);
         var cell = root.AddComponent<GroundCell>();
         cell.safePoints = template.safePoints.ToList();

@@ -2,13 +2,14 @@ using System.Numerics;
 using Game.Helper;
 using Game.SO;
 using Stompa.Engine.Core;
+using Stompa.Engine.Tweening;
 
 namespace Game.PlayRoom;
 
 public partial class PlayerPresenter
 {
     private DinoPresenter? tempDino;
-    private VictorySequence? victory;
+    private Sequence? victory;
 
     /// <summary>The victory burst.</summary>
     public GameObject? particle;
@@ -23,42 +24,35 @@ public partial class PlayerPresenter
             particle.SetActive(true);
         }
         mainDino = null;
-        BuildVictory(level).Play();
+        victory = BuildVictory(level);
     }
 
-    private VictorySequence BuildVictory(int level)
+    private Sequence BuildVictory(int level)
     {
-        victory?.Kill();
-        victory ??= GameObject.AddComponent<VictorySequence>();
-        var herd = Transform.Position;
-        var members = dinoList.Select(d => (dino: d, from: d.Transform.Position, scale: d.Transform.LocalScale)).ToList();
         DestroyVictoryDino();
+        var herd = Transform.Position;
+        var members = dinoList.Select(d => (dino: d, scale: d.Transform.LocalScale)).ToList();
         tempDino = CreateVictoryDino(level, herd);
-        var finalScale = SOCenter.Instance.DinoSO.GetScale(level);
-        return victory
-            .At(0.5f, () => GameHelper.SoundEffects.PlayOneShot("success", null, 1f, false))
-            .Span(0.5f, 0.7f, t =>
+        var sequence = Tweens.Sequence().SetUpdate(true).SetLink(this);
+        sequence.InsertCallback(0.5f, () => GameHelper.SoundEffects.PlayOneShot("success", null, 1f, false));
+        foreach (var (dino, scale) in members)
+        {
+            sequence.Insert(0.5f, dino.Transform.MoveTo(herd, 0.7f));
+            sequence.Insert(0.5f, dino.Transform.ScaleTo(scale * 0.01f, 0.7f));
+        }
+        sequence.InsertCallback(1.2f, () => particle?.SetActive(false));
+        if (tempDino is not null)
+            sequence.Insert(1.2f, tempDino.Transform.ScaleTo(SOCenter.Instance.DinoSO.GetScale(level), 0.3f).SetEase(Ease.OutBack));
+        sequence.InsertCallback(1.7f, () =>
+        {
+            Center.Success();
+            foreach (var (dino, scale) in members)
             {
-                foreach (var (dino, from, scale) in members)
-                {
-                    dino.Transform.Position = Vector3.Lerp(from, herd, t);
-                    dino.Transform.LocalScale = Vector3.Lerp(scale, scale * 0.01f, t);
-                }
-            })
-            .At(1.2f, () => particle?.SetActive(false))
-            .Span(1.2f, 0.3f, t =>
-            {
-                if (tempDino.Alive()) tempDino!.Transform.LocalScale = finalScale * Easing.OutBack(t);
-            })
-            .At(1.7f, () =>
-            {
-                Center.Success();
-                foreach (var (dino, _, scale) in members)
-                {
-                    dino.Transform.LocalScale = scale;
-                    dino.Transform.Position = new Vector3(0f, -1000f, 0f);
-                }
-            });
+                dino.Transform.LocalScale = scale;
+                dino.Transform.Position = new Vector3(0f, -1000f, 0f);
+            }
+        });
+        return sequence;
     }
 
     private DinoPresenter? CreateVictoryDino(int level, Vector3 at)
