@@ -137,7 +137,7 @@ public sealed class HerdTests : ArenaFixture
     {
         StartRound(new Vector2(0f, 1f));
         var dino = Roaming(1);
-        dino.Transform.Position = Herd.Position + new Vector3(0f, 0f, 1.5f);
+        dino.Transform.Position = Herd.Position + new Vector3(0f, 0f, 4f);
         dino.SetForward(-Vector3.UnitZ);
         Host.RunSeconds(1f);
         Assert.Equal(1, Center.PlayerManager.EatDinoCount.GetValueOrDefault(1));
@@ -145,11 +145,22 @@ public sealed class HerdTests : ArenaFixture
     }
 
     [Fact]
+    public void A_creature_touching_the_herd_right_after_arriving_is_left_alone()
+    {
+        StartRound(new Vector2(0f, 1f));
+        var dino = Roaming(1);
+        dino.Transform.Position = Herd.Position + new Vector3(0f, 0f, 1.3f);
+        dino.SetForward(-Vector3.UnitZ);
+        Host.RunSeconds(0.05f);
+        Assert.Empty(Center.PlayerManager.EatDinoCount);
+    }
+
+    [Fact]
     public void A_larger_creature_takes_the_last_member_and_ends_the_round()
     {
         StartRound(new Vector2(0f, 1f));
         var dino = Roaming(3);
-        dino.Transform.Position = Herd.Position + new Vector3(0f, 0f, 2.5f);
+        dino.Transform.Position = Herd.Position + new Vector3(0f, 0f, 5f);
         dino.SetForward(-Vector3.UnitZ);
         Host.RunSeconds(1f);
         Assert.Equal(1, Dialogs.Opened.Count(o => o == "revive"));
