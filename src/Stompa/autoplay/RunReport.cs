@@ -14,6 +14,7 @@ public sealed class RunReport : Behaviour
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
+    private readonly Stopwatch wallClock = Stopwatch.StartNew();
     private readonly TimingSamples frameMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private Autoplayer? bot;
     private bool wasGaming, roundOpen;
@@ -127,7 +128,8 @@ public sealed class RunReport : Behaviour
         {
         ["frames"] = frames,
         ["gameSeconds"] = Math.Round(Time.TimeSinceStart, 3),
-        ["realSeconds"] = Math.Round(Time.RealtimeSinceStartup, 3),
+        // Wall-clock time, so a headless run shows how much faster than real time it went.
+        ["realSeconds"] = Math.Round(wallClock.Elapsed.TotalSeconds, 3),
         ["roundsStarted"] = roundsStarted,
         ["rounds"] = Rounds,
         ["bestScore"] = best,

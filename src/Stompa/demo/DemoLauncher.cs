@@ -54,7 +54,7 @@ internal static class DemoLauncher
     private static void BuildScene(DemoOptions options)
     {
         if (options.Stress > 0) StressScene.Build(options.Stress);
-        else if (options.Gallery) GalleryScene.Build();
+        else if (options.Gallery) GalleryScene.Build(options.GalleryBuildings);
         else DemoScene.Build();
     }
 }

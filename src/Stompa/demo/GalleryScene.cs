@@ -13,8 +13,13 @@ namespace Game.Demo;
 /// </summary>
 internal static class GalleryScene
 {
-    public static void Build()
+    public static void Build(bool buildings)
     {
+        if (buildings)
+        {
+            BuildStreet();
+            return;
+        }
         DemoScene.SetUpLighting();
         RenderSettings.Fog = false;
         var data = SOCenter.Instance;
@@ -28,6 +33,34 @@ internal static class GalleryScene
             z += scale * 1.6f;
         }
         DemoScene.AddMainCamera(new Vector3(0, 62, -22), new Vector3(0, 0, 26), 50f);
+        DemoScene.AddGround();
+    }
+
+    // One column per building kind and skin, levels 1 to 10 from the camera outward.
+    private static void BuildStreet()
+    {
+        DemoScene.SetUpLighting();
+        RenderSettings.Fog = false;
+        var kinds = new[] { "Stone_L", "Grass_L", "Tree_L", "Coin_L", "Stone_Desert_L", "Grass_Desert_L", "Tree_Desert_L" };
+        var table = SOCenter.Instance.CityBuildingSO;
+        float x = 0f;
+        foreach (var kind in kinds)
+        {
+            var column = Enumerable.Range(1, DinoSO.MaxDinoLevel).Select(level => table.GetBuildingTemplate(kind + level)!).ToList();
+            float half = column.Max(b => b.width) * 0.6f;
+            x += half;
+            float z = 0f;
+            foreach (var template in column)
+            {
+                z += template.depth * 0.65f;
+                var building = BlockBuildingBuilder.Build(template);
+                building.Transform.Position = new Vector3(x, 0, z);
+                building.SetActive(true);
+                z += template.depth * 0.65f;
+            }
+            x += half;
+        }
+        DemoScene.AddMainCamera(new Vector3(x / 2, 95, -40), new Vector3(x / 2, 0, 30), 50f);
         DemoScene.AddGround();
     }
 

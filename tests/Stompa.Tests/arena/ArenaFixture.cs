@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
 using Game.SO;

@@ -11,8 +11,11 @@ namespace Game.Content.Models;
 /// </summary>
 public static class CreatureBuilder
 {
+    /// <summary>World units per model unit at creature scale 1: a level-1 creature comes out about as long as a level-1 house is wide.</summary>
+    public const float ModelSize = 1.6f;
+
     /// <summary>
-    /// A creature in model units (about two long); the root is left inactive for the caller to finish and activate, and
+    /// A creature about four units long at scale 1; the root is left inactive for the caller to finish and activate, and
     /// scaled by <paramref name="scale"/> (the level's scale from the data).
     /// </summary>
     public static GameObject Build(DinoTemplate template, float scale = 1f, Transform? parent = null)
@@ -25,21 +28,23 @@ public static class CreatureBuilder
         var animator = root.AddComponent<Animator>();
         animator.CyclesPerSecond = WalkCycle.StridesPerSecond;
         model.Animator = animator;
+        var sized = new GameObject("Model", root.Transform).Transform;
+        sized.LocalScale = new Vector3(ModelSize);
 
-        var body = Part(model, "Body", root.Transform, new Vector3(0, plan.LegLength, 0), meshes.Body);
+        var body = Part(model, "Body", sized, new Vector3(0, plan.LegLength, 0), meshes.Body);
         var head = Part(model, "Head", body, plan.NeckEnd, meshes.Head);
         var tail = Part(model, "Tail", body, plan.TailRoot, meshes.Tail);
         animator.Bind(body, WalkCycle.Body(plan.LegLength * 0.1f));
         animator.Bind(head, WalkCycle.Head());
         animator.Bind(tail, WalkCycle.Tail());
-        model.Legs = AddLegs(model, root.Transform, animator, meshes);
+        model.Legs = AddLegs(model, sized, animator, meshes);
 
         model.RidingPlace = new GameObject("RidingPlace", body).Transform;
         model.RidingPlace.LocalPosition = plan.Seat;
-        model.Mark = Marker("Mark", root.Transform, new Vector3(0, 0.03f, 0), MarkerMeshes.HerdRing, new Vector3(plan.Reach));
-        model.Warning = Marker("Warning", root.Transform, new Vector3(0, plan.Top + 0.35f, plan.NeckEnd.Z * 0.5f), MarkerMeshes.Warning, new Vector3(1.3f));
+        model.Mark = Marker("Mark", sized, new Vector3(0, 0.03f, 0), MarkerMeshes.HerdRing, new Vector3(plan.Reach));
+        model.Warning = Marker("Warning", sized, new Vector3(0, plan.Top + 0.35f, plan.NeckEnd.Z * 0.5f), MarkerMeshes.Warning, new Vector3(1.3f));
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = plan.Reach * 2.2f;
+        shadow.Size = plan.Reach * 2.2f * ModelSize;
         return root;
     }
 

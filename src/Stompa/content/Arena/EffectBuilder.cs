@@ -3,7 +3,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>The arena's effects, bright enough to read from high above: eat bursts, the ability fountain, the invincibility aura, the victory burst.</summary>
 public static class EffectBuilder

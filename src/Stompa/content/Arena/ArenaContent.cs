@@ -3,7 +3,7 @@ using Game.SO;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Physics;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Registers every arena template under the keys the data tables use, and names the building layer.</summary>
 public static class ArenaContent

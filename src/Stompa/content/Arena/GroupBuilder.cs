@@ -3,7 +3,7 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Builds a building group of the endless map: its footprint and the buildings on it.</summary>
 public static class GroupBuilder

@@ -6,7 +6,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>
 /// Builds the arena's part of the game scene: light, camera rig, both maps, creature container, effects and, last, the

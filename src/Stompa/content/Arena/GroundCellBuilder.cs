@@ -5,7 +5,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Builds a ground cell: a coloured square with a street cross, its spawn points and its pending buildings.</summary>
 public static class GroundCellBuilder

@@ -6,7 +6,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.Physics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Builds a building of blocks from its template: stone houses, grass huts, trees and coins.</summary>
 public static class BuildingBuilder

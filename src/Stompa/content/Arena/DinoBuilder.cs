@@ -6,7 +6,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.Physics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Builds a low-poly creature from its look: body, head, tail, legs, horns or spikes, with a walk cycle, marker and warning sign.</summary>
 public static class DinoBuilder

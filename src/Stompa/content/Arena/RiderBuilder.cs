@@ -3,7 +3,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>The little rider on the herd's main creature: legs, body, head and a red cap.</summary>
 public static class RiderBuilder

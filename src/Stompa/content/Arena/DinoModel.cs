@@ -4,7 +4,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Proportions of each body plan, in the units of a creature of scale 1 (about one unit long).</summary>
 internal readonly record struct DinoModel(Vector3 Body, Vector3 Head, float HeadHeight, float TailLength, int Legs, float LegLength, float NeckLength)

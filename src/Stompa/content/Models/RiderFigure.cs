@@ -4,7 +4,7 @@ using Stompa.Engine.Rendering;
 namespace Game.Content.Models;
 
 /// <summary>The rider figure that sits on the herd's main creature; its origin is the seat.</summary>
-public static class RiderBuilder
+public static class RiderFigure
 {
     public static GameObject Build(Transform? parent = null)
     {

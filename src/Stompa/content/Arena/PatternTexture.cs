@@ -1,7 +1,7 @@
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Small repeating two-colour textures for grounds: checks, speckles and stripes.</summary>
 public static class PatternTexture

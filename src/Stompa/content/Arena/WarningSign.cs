@@ -3,7 +3,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>A red exclamation mark floating over a creature that can eat the herd.</summary>
 public static class WarningSign

@@ -2,7 +2,7 @@ using Game.SO;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
-namespace Game.Content;
+namespace Game.Content.Arena;
 
 /// <summary>Materials built from the data tables' colour and pattern descriptions, shared per description.</summary>
 public static class LookMaterials
