@@ -1,5 +1,7 @@
 using Game.Manager;
 using Game.PlayRoom;
+using Stompa.Engine.Core;
+using Stompa.Engine.UI;
 
 namespace Tessel.UI;
 
@@ -21,5 +23,16 @@ public static class InterfaceTemplates
     {
         Register();
         gameCenter.Dialogs = new RoundDialogs();
+    }
+
+    /// <summary>
+    /// Gives every label of a freshly built template the interface language's font: the default font draws Latin
+    /// and Simplified Chinese only, so Japanese and Traditional Chinese texts would lose glyphs.
+    /// </summary>
+    public static GameObject WithLanguageFont(GameObject root)
+    {
+        if (LanguageFont.Current is not { } font) return root;
+        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true)) label.Font = font;
+        return root;
     }
 }

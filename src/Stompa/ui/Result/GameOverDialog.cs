@@ -24,6 +24,7 @@ public sealed class GameOverDialog : BaseDialog
     public Label score = null!;
     public Image dinoIcon = null!;
     public Label countDown = null!;
+    public GameObject countDownBadge = null!;
     public Button rebornButton = null!;
     public GameObject closeButtonGO = null!;
     public GameObject adIcon = null!;
@@ -50,6 +51,7 @@ public sealed class GameOverDialog : BaseDialog
     private void StartCountdown()
     {
         countDown.GameObject.SetActive(true);
+        countDownBadge.SetActive(true);
         closeButtonGO.SetActive(false);
         timer?.Dispose();
         timer = GameTimers.Every(1f, tick => ShowTick((int)tick), unscaled: true, tickAtOnce: true).AddTo(this);
@@ -60,6 +62,7 @@ public sealed class GameOverDialog : BaseDialog
         if (ReviveCountdown.ShowsGiveUp(tick))
         {
             countDown.GameObject.SetActive(false);
+            countDownBadge.SetActive(false);
             closeButtonGO.SetActive(true);
             timer?.Dispose();
             return;

@@ -26,9 +26,10 @@ public static class GameOverDialogTemplate
         dialog.dinoIcon = Ui.Icon("Dino", halo.Transform, GameIcons.DinoHead(1), 300f);
         var badge = Ui.Panel("CountBadge", panel, new Vector2(150f), Palette.Red, 75f, new Vector2(250f, 190f));
         badge.Shape = Stompa.Engine.UI.ImageShape.Circle;
+        dialog.countDownBadge = badge.GameObject;
         dialog.countDown = Ui.Text("CountDown", badge.Transform, "5", 110f, new Vector2(140f));
         dialog.rebornButton = Ui.Button("Revive", panel, new Vector2(560f, 160f), Palette.Green, Palette.GreenDark, I18N.Text(I18NKeys.REVIVE), new Vector2(0, -250f));
         dialog.adIcon = Ui.Icon("AdIcon", dialog.rebornButton.Transform, GameIcons.AdBadge, 90f, new Vector2(-220f, 0)).GameObject;
-        return frame.Root;
+        return InterfaceTemplates.WithLanguageFont(frame.Root);
     }
 }

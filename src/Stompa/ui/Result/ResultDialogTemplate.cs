@@ -29,7 +29,7 @@ public static partial class ResultDialogTemplate
         dialog.slidingRewardBar = bar;
         dialog.adButton = AdButton(panel, out var adCount);
         dialog.adGoldCount = adCount;
-        return frame.Root;
+        return InterfaceTemplates.WithLanguageFont(frame.Root);
     }
 
     private static void BuildBoard(ResultDialog dialog, Transform panel)
@@ -45,7 +45,9 @@ public static partial class ResultDialogTemplate
         dialog.layoutGroup.Spacing = RowSpacing;
         dialog.layoutGroup.ChildAlignment = TextAnchor.UpperCenter;
         for (int i = 0; i < RankListPlan.RivalCount; i++) dialog.rankCellList.Add(Row("Rank" + i, content.Transform));
-        dialog.selfCell = Row("SelfCell", board.Transform);
+        // The floating row lies over the list, not in it, so the scroll view's clipping never cuts its pop.
+        var overlay = Ui.Node("BoardOverlay", panel, new Vector2(RowWidth, viewport), new Vector2(0, 350f));
+        dialog.selfCell = Row("SelfCell", overlay.Transform);
         dialog.arrow = Ui.Icon("Arrow", dialog.selfCell.Transform, GameIcons.Arrow, 80f, new Vector2(RowWidth / 2f - 70f, 0)).GameObject;
     }
 
