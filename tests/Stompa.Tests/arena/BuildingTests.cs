@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Arena;
+using Game.Content.Models;
 using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Core;
@@ -16,7 +17,8 @@ public sealed class BuildingTests : ArenaFixture
     private Building Make(Building.BuildingType type, int level)
     {
         var template = new BuildingTemplate { name = $"test {type} {level}", buildingType = type, level = level, width = 2, depth = 2, height = 3, blocksX = 2, floors = 2 };
-        var instance = BuildingBuilder.Build(template, null);
+        var instance = BlockBuildingBuilder.Build(template);
+        ArenaOutfit.Create().Building!(instance, template);
         instance.Transform.Position = new Vector3(0f, 0f, -300f);
         instance.SetActive(true);
         return instance.GetComponent<Building>()!;

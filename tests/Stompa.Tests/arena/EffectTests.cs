@@ -26,7 +26,7 @@ public sealed class EffectTests : ArenaFixture
     public void An_eat_effect_sits_above_the_creature_at_three_times_its_scale()
     {
         Center.EffectManager.ShowEatDinoEffect(new Vector3(1f, 0f, 2f), new Vector3(0.5f));
-        var shown = Effects.Transform.Children.Select(c => c.GameObject).Single(g => g.ActiveSelf && g.Name == Game.Content.Arena.EffectBuilder.EatDinoEffectKey);
+        var shown = Effects.Transform.Children.Select(c => c.GameObject).Single(g => g.ActiveSelf && g.Name == Game.Content.ContentTemplates.EatDinoEffect);
         Assert.Equal(new Vector3(1f, 1.5f, 2f), shown.Transform.Position);
         Assert.Equal(new Vector3(1.5f), shown.Transform.LocalScale);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Arena;
+using Game.Content.Models;
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
@@ -14,13 +15,14 @@ public sealed class OcclusionTests : ArenaFixture
     private Building Tower(Vector3 at)
     {
         var template = new BuildingTemplate { name = "tower", level = 10, width = 6, depth = 6, height = 60 };
-        var tower = BuildingBuilder.Build(template, null);
+        var tower = BlockBuildingBuilder.Build(template);
+        ArenaOutfit.Create().Building!(tower, template);
         tower.Transform.Position = at;
         tower.SetActive(true);
         return tower.GetComponent<Building>()!;
     }
 
-    private static Material? Look(Building b) => b.blocks[0].GetComponent<MeshRenderer>()!.Material;
+    private static Material? Look(Building b) => b.renders[0].Material;
 
     [Fact]
     public void Only_the_nearest_building_between_herd_and_camera_turns_see_through()

@@ -45,6 +45,7 @@ public partial class Building
 
     private void Tumble()
     {
+        breakApart?.Invoke();
         SetCollidersEnable(true);
         foreach (var blockCollider in colliders)
         {

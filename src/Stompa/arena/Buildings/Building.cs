@@ -12,7 +12,7 @@ public partial class Building : Behaviour
 
     private readonly List<Collider> colliders = new();
     private Collider? collider;
-    private Material? oriMat;
+    private readonly Dictionary<MeshRenderer, Material?> oriMats = new();
 
     public BuildingType buildingType;
     public int level = 1;
@@ -24,6 +24,12 @@ public partial class Building : Behaviour
 
     /// <summary>Creatures inside the trigger volume.</summary>
     public int dinoCount;
+
+    /// <summary>Every renderer that draws the building, standing or broken; the see-through look is given to these.</summary>
+    public List<MeshRenderer> renders = new();
+
+    /// <summary>Swaps the standing model for its separate blocks, so they can tumble.</summary>
+    public Action? breakApart;
 
     /// <summary>The see-through look given while the building hides the herd.</summary>
     public static Material? TransparentMaterial { get; set; }
@@ -63,15 +69,16 @@ public partial class Building : Behaviour
     /// <summary>See-through while it stands between the herd and the camera.</summary>
     public void Hide(bool hide)
     {
-        foreach (var block in blocks)
+        foreach (var renderer in renders)
         {
-            if (!block.Alive() || block.GetComponent<MeshRenderer>() is not { } renderer) continue;
+            if (!renderer.Alive()) continue;
+            // Each renderer keeps its own look, and hiding twice keeps the first one rather than the see-through one.
             if (hide)
             {
-                oriMat = renderer.Material;
+                if (renderer.Material != TransparentMaterial) oriMats[renderer] = renderer.Material;
                 renderer.Material = TransparentMaterial;
             }
-            else if (oriMat is not null) renderer.Material = oriMat;
+            else if (oriMats.TryGetValue(renderer, out var original)) renderer.Material = original;
         }
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content.Arena;
+using Game.Content.Textures;
 using Game.Helper;
 using Game.Manager;
 using Game.SO;
@@ -46,7 +46,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
     public void ChangeSkin(SkinType skin)
     {
         if (!Dict.TryGetValue(skin, out var look)) return;
-        if (groundRenderer is not null) groundRenderer.Material = LookMaterials.Ground(look.groundMat);
+        if (groundRenderer is not null) groundRenderer.Material = GroundMaterials.ForSkin(skin, look.groundMat);
         genBuildingSO = look.genBuildingSO;
         mapMat = groundRenderer?.Material;
     }

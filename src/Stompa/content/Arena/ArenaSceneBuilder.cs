@@ -1,7 +1,9 @@
 using System.Numerics;
+using Game.Content.Textures;
 using Game.Helper;
 using Game.PlayRoom;
 using Game.SO;
+using Stompa.Engine.Assets;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
@@ -71,8 +73,8 @@ public static class ArenaSceneBuilder
         ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane(10f, 10f);
-        var forest = data.StyleModels.GetValueOrDefault(NormalMapPresenter.SkinType.Forest);
-        renderer.Material = forest is null ? LookMaterials.Plain("#6FA04E").Clone() : LookMaterials.Ground(forest.groundMat);
+        var forest = data.StyleModels[NormalMapPresenter.SkinType.Forest];
+        renderer.Material = GroundMaterials.ForSkin(NormalMapPresenter.SkinType.Forest, forest.groundMat);
         var map = root.AddComponent<NormalMapPresenter>();
         map.ground = ground.Transform;
         map.groundRenderer = renderer;
@@ -108,10 +110,18 @@ public static class ArenaSceneBuilder
     {
         var root = new GameObject("EffectContainer", active: false);
         var effects = root.AddComponent<EffectContainer>();
-        effects.eatDinoEffect = new Stompa.Engine.Assets.Template(EffectBuilder.EatDinoEffectKey, EffectBuilder.EatBurst);
-        effects.abilityUpgradeEffect = EffectBuilder.AbilityFountain(root.Transform);
-        effects.invincibleEffect = EffectBuilder.InvincibleAura(root.Transform);
+        effects.eatDinoEffect = AssetCatalog.Load<Template>(ContentTemplates.EatDinoEffect);
+        effects.abilityUpgradeEffect = Parked(ContentTemplates.AbilityEffect, root.Transform);
+        effects.invincibleEffect = Parked(ContentTemplates.InvincibleEffect, root.Transform);
         root.SetActive(true);
+    }
+
+    /// <summary>An effect instance under <paramref name="parent"/>, hidden until played.</summary>
+    private static GameObject Parked(string key, Transform parent)
+    {
+        var effect = AssetCatalog.Instantiate(key, parent);
+        effect.SetActive(false);
+        return effect;
     }
 
     private static PlayerPresenter Herd(Transform rig, Camera main, Camera overlay)
@@ -122,8 +132,8 @@ public static class ArenaSceneBuilder
         herd.cameraRoot = rig;
         herd.mainCameraTransform = main.Transform;
         herd.uiCameraTransform = overlay.Transform;
-        herd.man = RiderBuilder.Build(root.Transform).Transform;
-        herd.particle = EffectBuilder.VictoryBurst(root.Transform);
+        herd.man = AssetCatalog.Instantiate(ContentTemplates.Rider, root.Transform).Transform;
+        herd.particle = Parked(ContentTemplates.LevelUpEffect, root.Transform);
         root.SetActive(true);
         return herd;
     }
