@@ -1,17 +1,20 @@
-using System.Numerics;
+using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
 using Game.Settings;
+using Game.SO;
 using Stompa.Engine.Core;
-using Stompa.Engine.Mathematics;
-using Stompa.Engine.Rendering;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.UI;
 using Tessel.Global.Localization;
+using Tessel.UI;
 
 namespace PlayRoom;
 
-/// <summary>Builds the game scene: cameras and light, the interface canvas, the round controller and the services it talks to.</summary>
+/// <summary>
+/// Builds the game scene in the order the round needs: services, the interface canvas, the round controller, the
+/// in-round display and the dialogs, then the arena, whose herd starts the first round when it is first enabled.
+/// </summary>
 public static class GameSceneBuilder
 {
     public const string SceneName = "GameScene";
@@ -22,27 +25,22 @@ public static class GameSceneBuilder
     {
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
-        BuildCameras();
-        BuildCanvas();
-        new GameObject("GameCenter").AddComponent<GameCenter>();
+        SoundSetup.Start();
+        var canvas = BuildCanvas();
+        var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        InterfaceTemplates.Register();
+        InterfaceTemplates.Install(center);
+        SettingsPagesSetup.Apply(settings);
+        MainUITemplate.Create(canvas);
+        ArenaSceneBuilder.Build(SOCenter.Instance);
         new GameObject("GameScenePresenter").AddComponent<GameScenePresenter>();
     }
 
-    private static void BuildCameras()
-    {
-        var main = new GameObject("Main Camera").AddComponent<Camera>();
-        main.Transform.Position = new Vector3(0, 30, -20);
-        main.Transform.LookAt(Vector3.Zero);
-        var light = new GameObject("Directional Light").AddComponent<Light>();
-        light.Transform.Rotation = Rotations.Euler(55, -30, 0);
-        var overlay = new GameObject("Overlay Camera").AddComponent<Camera>();
-        overlay.Role = CameraRole.Overlay;
-    }
-
-    private static void BuildCanvas()
+    private static Transform BuildCanvas()
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+        return canvas.Transform;
     }
 }

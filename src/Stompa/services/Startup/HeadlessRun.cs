@@ -12,7 +12,7 @@ public static class HeadlessRun
     public static int Run(GameSettings settings)
     {
         var host = new HeadlessHost();
-        using var session = GameSession.Start(settings, host.Fingers);
+        var session = GameSession.Start(settings, host.Fingers);
         host.RunSeconds(settings.Seconds ?? DefaultSeconds);
         return session.Finish();
     }

@@ -18,7 +18,7 @@ public static class WindowedRun
             Verbose = settings.Verbose,
         };
         using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
-        using var session = GameSession.Start(settings, fingers: null);
+        var session = GameSession.Start(settings, fingers: null);
         host.Run();
         return session.Finish();
     }
