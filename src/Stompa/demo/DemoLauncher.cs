@@ -55,6 +55,7 @@ internal static class DemoLauncher
     private static void BuildScene(DemoOptions options)
     {
         if (options.Stress > 0) StressScene.Build(options.Stress);
+        else if (options.Gallery) GalleryScene.Build(options.GalleryBuildings);
         else DemoScene.Build();
     }
 }

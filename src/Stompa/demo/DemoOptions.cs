@@ -21,6 +21,12 @@ internal sealed record DemoOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>Shows the creature and building gallery instead of the demo.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>The gallery shows the buildings rather than the creatures.</summary>
+    public bool GalleryBuildings { get; init; }
+
     /// <summary>How many times larger than the window the picture is drawn, for smooth edges.</summary>
     public float Supersample { get; init; } = 2f;
 
@@ -35,6 +41,8 @@ internal sealed record DemoOptions
                 "--demo" => options,
                 "--headless" => options with { Headless = true },
                 "--verbose" => options with { Verbose = true },
+                "--gallery" => options with { Gallery = true },
+                "--gallery-buildings" => options with { Gallery = true, GalleryBuildings = true },
                 "--seconds" => options with { Seconds = Number(Next(), "--seconds") },
                 "--at" => options with { ScreenshotAt = Number(Next(), "--at") },
                 "--screenshot" => options with { ScreenshotPath = Next() ?? throw new ArgumentException("--screenshot needs a file name.") },

@@ -1,0 +1,81 @@
+using Game.Manager;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Stands between the round controller and its dialogs while the bot plays: every dialog still opens, and the bot
+/// answers it as a player would, after a short look: it revives when the revive is free, takes the plain reward and
+/// closes everything else.
+/// </summary>
+public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IRoundDialogs
+{
+    private readonly Queue<Action> answers = new();
+
+    /// <summary>Rounds that reached their result.</summary>
+    public int RoundsFinished { get; private set; }
+
+    /// <summary>Coins paid by the results answered.</summary>
+    public int CoinsCollected { get; private set; }
+
+    /// <summary>Raised when a round reaches its result, before the bot answers.</summary>
+    public event Action? RoundFinished;
+
+    public bool HasPendingAnswer => answers.Count > 0;
+
+    public bool IsAnyDialogShowing() => answers.Count > 0 || inner.IsAnyDialogShowing();
+
+    /// <summary>Presses the button of the oldest dialog waiting for an answer.</summary>
+    public void AnswerNext()
+    {
+        if (answers.Count > 0) answers.Dequeue()();
+    }
+
+    public void ShowRevive()
+    {
+        inner.ShowRevive();
+        answers.Enqueue(() =>
+        {
+            if (center.RebornTimes == 0) center.Reborn();
+            else center.GameFinish(false);
+        });
+    }
+
+    public void ShowResult(int coins)
+    {
+        inner.ShowResult(coins);
+        RoundsFinished++;
+        RoundFinished?.Invoke();
+        answers.Enqueue(() =>
+        {
+            CoinsCollected += coins;
+            center.CultivateManager.IncreaseCoin(coins);
+            center.Replay(center.CurrentGameType);
+        });
+    }
+
+    public void ShowVictory()
+    {
+        inner.ShowVictory();
+        answers.Enqueue(() => center.GameFinish(true));
+    }
+
+    public void ShowStageVictory(Action onClosed)
+    {
+        inner.ShowStageVictory(onClosed);
+        answers.Enqueue(onClosed);
+    }
+
+    public void ShowStageFail(Action onClosed)
+    {
+        inner.ShowStageFail(onClosed);
+        RoundsFinished++;
+        RoundFinished?.Invoke();
+        answers.Enqueue(onClosed);
+    }
+
+    public void ShowNewLevel(int maxLevel, bool isFactions1) => inner.ShowNewLevel(maxLevel, isFactions1);
+
+    public void ShowScoring() => inner.ShowScoring();
+
+    public void ShowWeakTip(string text) => inner.ShowWeakTip(text);
+}

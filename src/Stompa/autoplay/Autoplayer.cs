@@ -1,0 +1,93 @@
+using System.Numerics;
+using Game.Manager;
+using Game.PlayRoom;
+using Stompa.Engine.Core;
+using Stompa.Engine.Display;
+using Stompa.Engine.Hosting;
+using Stompa.Engine.Input;
+using Stompa.Engine.Timing;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The bot: holds one finger on the screen like a joystick and leans it toward food and away from danger, and answers
+/// the dialogs. It steers through the same finger path as a player.
+/// </summary>
+public sealed class Autoplayer : Behaviour
+{
+    public const float StickPixels = 160f, RethinkSeconds = 0.2f, DialogReadSeconds = 0.8f;
+
+    private ScriptedFingers fingers = null!;
+    private DinoContainer? container;
+    private float nextThink;
+    private float dialogSince = -1f;
+    private Vector2 lean = new(0f, 1f);
+
+    public AutoplayDialogs Dialogs { get; private set; } = null!;
+
+    private static GameCenter Center => GameCenter.Instance;
+
+    private static Vector2 Anchor => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    /// <summary>Starts the bot on fingers of its own, which take the place of the host's input.</summary>
+    public static Autoplayer Attach()
+    {
+        var input = new ScriptedFingers();
+        Touch.UseSource(input);
+        return Attach(input);
+    }
+
+    /// <summary>Starts the bot on <paramref name="input"/>, the fingers the engine polls, and puts it between the round and its dialogs.</summary>
+    public static Autoplayer Attach(ScriptedFingers input)
+    {
+        var bot = new GameObject("Autoplayer").AddComponent<Autoplayer>();
+        bot.fingers = input;
+        bot.Dialogs = new AutoplayDialogs(Center.Dialogs, Center);
+        Center.Dialogs = bot.Dialogs;
+        return bot;
+    }
+
+    protected override void Update()
+    {
+        if (Dialogs.HasPendingAnswer)
+        {
+            AnswerDialog();
+            return;
+        }
+        dialogSince = -1f;
+        if (Time.UnscaledTime >= nextThink)
+        {
+            nextThink = Time.UnscaledTime + RethinkSeconds;
+            lean = Think() ?? lean;
+        }
+        Hold(lean);
+    }
+
+    private void AnswerDialog()
+    {
+        fingers.Lift(0);
+        if (dialogSince < 0f) dialogSince = Time.UnscaledTime;
+        if (Time.UnscaledTime - dialogSince < DialogReadSeconds) return;
+        dialogSince = -1f;
+        Dialogs.AnswerNext();
+    }
+
+    private void Hold(Vector2 direction)
+    {
+        // The touch point is taken on the frame the finger lands, so it lands first and leans from the next frame.
+        if (!fingers.IsTouching(0)) fingers.Press(0, Anchor);
+        else fingers.Move(0, Anchor + direction * StickPixels);
+    }
+
+    private Vector2? Think()
+    {
+        container ??= GameObject.FindObjectOfType<DinoContainer>();
+        if (container is null) return null;
+        var player = Center.PlayerManager;
+        var herd = new Vector2(player.Position.X, player.Position.Z);
+        var creatures = container.ActiveDinos.Where(d => d.isEnemy && d.isActive)
+            .Select(d => (new Vector2(d.Transform.Position.X, d.Transform.Position.Z), d.Level));
+        var direction = SteeringChoice.Direction(herd, player.Level, creatures, -player.TargetCameraZ);
+        return direction == Vector2.Zero ? null : direction;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Game.Manager;
+using Game.PlayRoom;
+using Stompa.Engine.Core;
+using Stompa.Engine.Loop;
+using Stompa.Engine.Timing;
+
+namespace Game.Autoplay;
+
+/// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
+public sealed class RunReport : Behaviour
+{
+    private static RunReport? current;
+
+    private readonly Dictionary<int, int> eatenByLevel = new();
+    private readonly Stopwatch wallClock = Stopwatch.StartNew();
+    private readonly TimingSamples frameMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private Autoplayer? bot;
+    private bool wasGaming, roundOpen;
+    private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
+    private long peakWorkingSet;
+    private int frames;
+
+    /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
+    public static RunReport Begin(Autoplayer? player)
+    {
+        current = new GameObject("RunReport").AddComponent<RunReport>();
+        current.bot = player;
+        FrameLoop.UnhandledException += current.CountException;
+        Building.Collapsed += current.CountCollapse;
+        PlayerPresenter.Merged += current.CountMerge;
+        PlayerPresenter.MemberLost += current.CountLoss;
+        if (player is not null) player.Dialogs.RoundFinished += current.FinishRound;
+        return current;
+    }
+
+    /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
+    public static void Write(string path)
+    {
+        var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
+        File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    public int RoundsStarted => roundsStarted;
+
+    public int Rounds => bot?.Dialogs.RoundsFinished ?? 0;
+
+    public int Merges => merges;
+
+    public int BuildingsCollapsed => buildingsCollapsed;
+
+    public int Exceptions => exceptions;
+
+    public IReadOnlyDictionary<int, int> EatenByLevel => WithOpenRound().Eaten;
+
+    protected override void LateUpdate()
+    {
+        frames++;
+        var timings = FrameLoop.LastTimings;
+        frameMs.Add(timings.FrameMs);
+        updateMs.Add(timings.UpdateMs);
+        physicsMs.Add(timings.PhysicsMs);
+        renderMs.Add(timings.RenderMs);
+        var center = GameCenter.Instance;
+        if (center.IsGaming && !wasGaming && !roundOpen)
+        {
+            roundsStarted++;
+            roundOpen = true;
+        }
+        wasGaming = center.IsGaming;
+        maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
+        peakActive = Math.Max(peakActive, GameObject.FindObjectOfType<DinoContainer>()?.ActiveDinos.Count ?? 0);
+        if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+    }
+
+    protected override void OnDestroy()
+    {
+        FrameLoop.UnhandledException -= CountException;
+        Building.Collapsed -= CountCollapse;
+        PlayerPresenter.Merged -= CountMerge;
+        PlayerPresenter.MemberLost -= CountLoss;
+        if (current == this) current = null;
+    }
+
+    private void CountException(Exception e)
+    {
+        exceptions++;
+        Trace.TraceError(e.ToString());
+    }
+
+    private void CountCollapse(Building building, bool isPlayer) => buildingsCollapsed++;
+
+    private void CountMerge(int level) => merges++;
+
+    private void CountLoss() => membersLost++;
+
+    private void FinishRound()
+    {
+        roundOpen = false;
+        var center = GameCenter.Instance;
+        var score = center.ScoreManager.Score;
+        bestScore = Math.Max(bestScore, score);
+        totalScore += score;
+        AddEaten(eatenByLevel, center.PlayerManager.EatDinoCount);
+    }
+
+    private static void AddEaten(Dictionary<int, int> into, IReadOnlyDictionary<int, int> counts)
+    {
+        foreach (var (level, count) in counts) into[level] = into.GetValueOrDefault(level) + count;
+    }
+
+    /// <summary>The finished rounds plus the one still in play, so a run cut short still counts what it did.</summary>
+    private (int Best, int Total, Dictionary<int, int> Eaten) WithOpenRound()
+    {
+        var eaten = new Dictionary<int, int>(eatenByLevel);
+        if (!roundOpen) return (bestScore, totalScore, eaten);
+        var center = GameCenter.Instance;
+        AddEaten(eaten, center.PlayerManager.EatDinoCount);
+        var score = center.ScoreManager.Score;
+        return (Math.Max(bestScore, score), totalScore + score, eaten);
+    }
+
+    private Dictionary<string, object> Snapshot()
+    {
+        var (best, total, eaten) = WithOpenRound();
+        return new Dictionary<string, object>
+        {
+        ["frames"] = frames,
+        ["gameSeconds"] = Math.Round(Time.TimeSinceStart, 3),
+        // Wall-clock time, so a headless run shows how much faster than real time it went.
+        ["realSeconds"] = Math.Round(wallClock.Elapsed.TotalSeconds, 3),
+        ["roundsStarted"] = roundsStarted,
+        ["rounds"] = Rounds,
+        ["bestScore"] = best,
+        ["totalScore"] = total,
+        ["maxHerdLevel"] = maxHerdLevel,
+        ["eatenByLevel"] = eaten.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value),
+        ["merges"] = merges,
+        ["membersLost"] = membersLost,
+        ["buildingsCollapsed"] = buildingsCollapsed,
+        ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
+        ["exceptions"] = exceptions,
+        ["peakActiveCreatures"] = peakActive,
+        ["peakWorkingSetMB"] = Math.Round(peakWorkingSet / (1024.0 * 1024.0), 1),
+        ["frameMs"] = frameMs.Summary(),
+        ["updateMs"] = updateMs.Summary(),
+        ["physicsMs"] = physicsMs.Summary(),
+        ["renderMs"] = renderMs.Summary(),
+        };
+    }
+}

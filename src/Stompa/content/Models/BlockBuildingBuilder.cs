@@ -1,0 +1,56 @@
+using System.Numerics;
+using Game.SO;
+using Stompa.Engine.Core;
+using Stompa.Engine.Rendering;
+
+namespace Game.Content.Models;
+
+/// <summary>Builds a building of blocks from its template, standing on its origin; the root carries a <see cref="BuildingModel"/>.</summary>
+public static class BlockBuildingBuilder
+{
+    /// <summary>The coin turns this many times a second.</summary>
+    public const float CoinTurnsPerSecond = 0.6f;
+
+    /// <summary>The root is left inactive for the caller to finish and activate.</summary>
+    public static GameObject Build(BuildingTemplate template, Transform? parent = null)
+    {
+        var meshes = BuildingMeshes.For(template);
+        var root = new GameObject(template.name, parent, active: false);
+        var model = root.AddComponent<BuildingModel>();
+        model.Size = new Vector3(template.width, template.height, template.depth);
+        model.Whole = Renderer(root, meshes.Intact);
+        model.AddRenderer(model.Whole);
+        for (int i = 0; i < meshes.Blocks.Count; i++)
+        {
+            var piece = meshes.Blocks[i];
+            var block = new GameObject("Block" + i, root.Transform);
+            block.Transform.LocalPosition = piece.Center;
+            var renderer = Renderer(block, piece.Mesh);
+            renderer.Enabled = false;
+            model.AddBlock(block.Transform, piece.Size, renderer);
+        }
+        if (meshes.Coin is { } coin) model.Coin = AddCoin(model, root, coin, template);
+        return root;
+    }
+
+    private static Transform AddCoin(BuildingModel model, GameObject root, Mesh mesh, BuildingTemplate template)
+    {
+        var coin = new GameObject("Coin", root.Transform);
+        coin.Transform.LocalPosition = new Vector3(0, template.height + template.width * 0.45f, 0);
+        model.AddRenderer(Renderer(coin, mesh));
+        var spin = root.AddComponent<Animator>();
+        spin.Speed = 1f;
+        spin.CyclesPerSecond = CoinTurnsPerSecond;
+        spin.Bind(coin.Transform, (phase, _) => new PartPose(new Vector3(0, MathF.Sin(phase * MathF.Tau) * template.width * 0.05f, 0),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, phase * MathF.Tau)));
+        return coin.Transform;
+    }
+
+    private static MeshRenderer Renderer(GameObject owner, Mesh mesh)
+    {
+        var renderer = owner.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = ModelMaterials.Lit;
+        return renderer;
+    }
+}

@@ -1,0 +1,46 @@
+using Game.Content.Arena;
+using Game.Manager;
+using Game.PlayRoom;
+using Game.Settings;
+using Game.SO;
+using Stompa.Engine.Core;
+using Stompa.Engine.Scenes;
+using Stompa.Engine.UI;
+using Tessel.Global.Localization;
+using Tessel.UI;
+
+namespace PlayRoom;
+
+/// <summary>
+/// Builds the game scene in the order the round needs: services, the interface canvas, the round controller, the
+/// in-round display and the dialogs, then the arena, whose herd starts the first round when it is first enabled.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+
+    public static void Register(GameSettings settings) => SceneRegistry.Register(SceneName, _ => Build(settings));
+
+    private static void Build(GameSettings settings)
+    {
+        _ = LocalizationManager.Instance;
+        _ = AppStatusPresenter.Instance;
+        SoundSetup.Start();
+        var canvas = BuildCanvas();
+        var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        InterfaceTemplates.Register();
+        InterfaceTemplates.Install(center);
+        SettingsPagesSetup.Apply(settings);
+        MainUITemplate.Create(canvas);
+        ArenaSceneBuilder.Build(SOCenter.Instance);
+        new GameObject("GameScenePresenter").AddComponent<GameScenePresenter>();
+    }
+
+    private static Transform BuildCanvas()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        return canvas.Transform;
+    }
+}

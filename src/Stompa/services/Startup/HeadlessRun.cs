@@ -1,0 +1,19 @@
+using Game.Settings;
+using Stompa.Engine.Hosting;
+
+namespace PlayRoom;
+
+/// <summary>Runs the game without a window at a fixed 60 Hz step, for soak runs, benchmarks and CI.</summary>
+public static class HeadlessRun
+{
+    /// <summary>Seconds of game time a headless run lasts when no --seconds is given.</summary>
+    public const float DefaultSeconds = 10f;
+
+    public static int Run(GameSettings settings)
+    {
+        var host = new HeadlessHost();
+        var session = GameSession.Start(settings, host.Fingers);
+        host.RunSeconds(settings.Seconds ?? DefaultSeconds);
+        return session.Finish();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stompa.Engine.Mathematics;
+using Stompa.Engine.Rendering;
+
+namespace Game.PlayRoom;
+
+public static partial class GameIcons
+{
+    public static Sprite Close => Get(nameof(Close), () => new[]
+    {
+        Layer(p => MathF.Min(Sdf.Capsule(p, new Vector2(-0.5f), new Vector2(0.5f), 0.17f),
+            Sdf.Capsule(p, new Vector2(-0.5f, 0.5f), new Vector2(0.5f, -0.5f), 0.17f)), Color.White),
+    });
+
+    /// <summary>A play triangle in a rounded badge: the mark of an offer paid by watching an advert.</summary>
+    public static Sprite AdBadge => Get(nameof(AdBadge), () => new[]
+    {
+        Layer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.9f, 0.62f), 0.25f), Palette.Purple),
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.25f, -0.35f), new Vector2(0.4f, 0f), new Vector2(-0.25f, 0.35f) }) - 0.04f, Color.White),
+    });
+
+    public static Sprite Skip => Get(nameof(Skip), () => new[]
+    {
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.75f, -0.5f), new Vector2(0f, 0f), new Vector2(-0.75f, 0.5f) }) - 0.05f, Color.White),
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.05f, -0.5f), new Vector2(0.7f, 0f), new Vector2(-0.05f, 0.5f) }) - 0.05f, Color.White),
+    });
+
+    public static Sprite Arrow => Get(nameof(Arrow), () => new[]
+    {
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.9f), new Vector2(0.7f, 0.1f), new Vector2(0.25f, 0.1f), new Vector2(0.25f, -0.85f), new Vector2(-0.25f, -0.85f), new Vector2(-0.25f, 0.1f), new Vector2(-0.7f, 0.1f) }) - 0.02f, Palette.Green),
+    });
+
+    public static Sprite Speed => Get(nameof(Speed), () => new[]
+    {
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0.15f, 0.9f), new Vector2(-0.55f, -0.1f), new Vector2(-0.05f, -0.1f), new Vector2(-0.2f, -0.9f), new Vector2(0.55f, 0.15f), new Vector2(0.05f, 0.15f) }) - 0.03f, Palette.Gold),
+    });
+
+    public static Sprite Shield => Get(nameof(Shield), () => new[]
+    {
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.85f), new Vector2(0.7f, 0.55f), new Vector2(0.6f, -0.2f), new Vector2(0f, -0.85f), new Vector2(-0.6f, -0.2f), new Vector2(-0.7f, 0.55f) }) - 0.03f, Palette.Blue),
+        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.6f), new Vector2(0.45f, 0.4f), new Vector2(0.38f, -0.1f), new Vector2(0f, -0.55f) }), Color.White.WithAlpha(0.45f)),
+    });
+
+    public static Sprite Lock => Get(nameof(Lock), () => new[]
+    {
+        Layer(p => Sdf.Ring(p, new Vector2(0, 0.2f), 0.35f, 0.09f), Palette.Grey),
+        Layer(p => Sdf.Box(p, new Vector2(0, -0.3f), new Vector2(0.55f, 0.42f), 0.12f), Palette.Grey),
+    });
+
+    /// <summary>A friendly round creature head, coloured by level so each level reads apart at a glance.</summary>
+    public static Sprite DinoHead(int level) => Get(nameof(DinoHead) + level, () =>
+    {
+        var hue = HeadColours[Math.Abs(level) % HeadColours.Length];
+        return new[]
+        {
+            Layer(p => MathF.Min(Sdf.Circle(p, new Vector2(-0.1f, 0.05f), 0.62f), Sdf.Box(p, new Vector2(0.35f, -0.15f), new Vector2(0.5f, 0.32f), 0.3f)) - 0.06f, Palette.Ink),
+            Layer(p => MathF.Min(Sdf.Circle(p, new Vector2(-0.1f, 0.05f), 0.62f), Sdf.Box(p, new Vector2(0.35f, -0.15f), new Vector2(0.5f, 0.32f), 0.3f)), hue),
+            Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.6f, 0.45f), new Vector2(-0.45f, 0.85f), new Vector2(-0.25f, 0.6f), new Vector2(-0.05f, 0.9f), new Vector2(0.1f, 0.6f) }), hue * new Color(0.75f, 0.75f, 0.75f)),
+            Layer(p => Sdf.Circle(p, new Vector2(0.05f, 0.22f), 0.17f), Color.White),
+            Layer(p => Sdf.Circle(p, new Vector2(0.1f, 0.22f), 0.08f), Palette.Ink),
+            Layer(p => Sdf.Capsule(p, new Vector2(0.2f, -0.3f), new Vector2(0.7f, -0.3f), 0.035f), Palette.Ink),
+        };
+    });
+
+    private static readonly Color[] HeadColours =
+    {
+        Color.FromHex("#7ED957"), Color.FromHex("#5CC8F2"), Color.FromHex("#FFB347"), Color.FromHex("#F47FB0"),
+        Color.FromHex("#B18CF2"), Color.FromHex("#4FD1A5"), Color.FromHex("#FF7F50"), Color.FromHex("#F2D15C"),
+        Color.FromHex("#6C8CF2"), Color.FromHex("#E8615B"), Color.FromHex("#9AD94F"),
+    };
+}

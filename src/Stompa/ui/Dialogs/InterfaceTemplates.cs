@@ -1,0 +1,38 @@
+using Game.Manager;
+using Game.PlayRoom;
+using Stompa.Engine.Core;
+using Stompa.Engine.UI;
+
+namespace Tessel.UI;
+
+/// <summary>Start-up entry of the interface: every dialog and display template, and the dialogs the round controller opens.</summary>
+public static class InterfaceTemplates
+{
+    public static void Register()
+    {
+        GeneralDialogTemplates.Register();
+        GameOverDialogTemplate.Register();
+        ResultDialogTemplate.Register();
+        VerdictDialogTemplates.Register();
+        SettingDialogTemplate.Register();
+        MainUITemplate.Register();
+    }
+
+    /// <summary>Registers the templates and hands <paramref name="gameCenter"/> the dialogs built from them.</summary>
+    public static void Install(GameCenter gameCenter)
+    {
+        Register();
+        gameCenter.Dialogs = new RoundDialogs();
+    }
+
+    /// <summary>
+    /// Gives every label of a freshly built template the interface language's font: the default font draws Latin
+    /// and Simplified Chinese only, so Japanese and Traditional Chinese texts would lose glyphs.
+    /// </summary>
+    public static GameObject WithLanguageFont(GameObject root)
+    {
+        if (LanguageFont.Current is not { } font) return root;
+        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true)) label.Font = font;
+        return root;
+    }
+}

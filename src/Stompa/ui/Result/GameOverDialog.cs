@@ -1,0 +1,112 @@
+using System.Globalization;
+using Game.Helper;
+using Game.Manager;
+using Stompa.Engine.Core;
+using Stompa.Engine.Timers;
+using Stompa.Engine.UI;
+using Tessel.Ads;
+using Tessel.Global;
+using Tessel.UI;
+
+namespace Game.PlayRoom;
+
+/// <summary>
+/// The revive offer after a wipe-out in a Normal round: five seconds counted down on unscaled time, then the give-up
+/// button. The first revive since installation is free; every later one asks for a rewarded advert.
+/// </summary>
+public sealed class GameOverDialog : BaseDialog
+{
+    public struct Keys
+    {
+        public const string DISPLAY_COUNT = "PB.SH.GOD.DC";
+    }
+
+    public Label score = null!;
+    public Image dinoIcon = null!;
+    public Label countDown = null!;
+    public GameObject countDownBadge = null!;
+    public Button rebornButton = null!;
+    public GameObject closeButtonGO = null!;
+    public GameObject adIcon = null!;
+    private IDisposable? timer;
+
+    public override void Show() => ShowWithFade();
+
+    public override void Dismiss() => DismissWithFade();
+
+    protected override void OnShow()
+    {
+        GameHelper.SetPlayerPrefForInt(Keys.DISPLAY_COUNT, GameHelper.GetPlayerPrefForInt(Keys.DISPLAY_COUNT, 0) + 1);
+        var center = GameCenter.Instance;
+        score.Text = center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
+        dinoIcon.Sprite = GameIcons.DinoHead(center.HighestLevelInThisRound);
+        StartCountdown();
+        WireRevive(ReviveCountdown.IsFree(center.RebornTimes));
+        WireGiveUp();
+        SEPlayer.Instance.PlayOneShot("reborn_dialog", null, 1f, false);
+    }
+
+    protected override void OnDismiss() => timer?.Dispose();
+
+    private void StartCountdown()
+    {
+        countDown.GameObject.SetActive(true);
+        countDownBadge.SetActive(true);
+        closeButtonGO.SetActive(false);
+        timer?.Dispose();
+        timer = GameTimers.Every(1f, tick => ShowTick((int)tick), unscaled: true, tickAtOnce: true).AddTo(this);
+    }
+
+    private void ShowTick(int tick)
+    {
+        if (ReviveCountdown.ShowsGiveUp(tick))
+        {
+            countDown.GameObject.SetActive(false);
+            countDownBadge.SetActive(false);
+            closeButtonGO.SetActive(true);
+            timer?.Dispose();
+            return;
+        }
+        countDown.Text = (ReviveCountdown.DigitOf(tick) + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void WireRevive(bool free)
+    {
+        rebornButton.OnClick.RemoveAllListeners();
+        rebornButton.GameObject.SetActive(true);
+        adIcon.SetActive(!free);
+        rebornButton.OnClick.AddListener(free ? ReviveFree : ReviveWithAd);
+    }
+
+    private void ReviveFree()
+    {
+        GameHelper.PlayClickSoundAndVibration();
+        GameCenter.Instance.Reborn();
+        Dismiss();
+    }
+
+    private void ReviveWithAd()
+    {
+        GameHelper.PlayClickSoundAndVibration();
+        Tracker.Send("common_mode", "revive", "click_with_ad", null, null);
+        ADHelper.TryShow(ManualADPlacementType.Reborn, rewarded =>
+        {
+            if (!rewarded) return;
+            GameCenter.Instance.Reborn();
+            Dismiss();
+        });
+    }
+
+    private void WireGiveUp()
+    {
+        if (closeButton is null) return;
+        closeButton.OnClick.RemoveAllListeners();
+        closeButton.OnClick.AddListener(() =>
+        {
+            Tracker.Send("common_mode", "revive", "give_up", null, null);
+            GameHelper.PlayClickSoundAndVibration();
+            GameCenter.Instance.GameFinish(false);
+            Dismiss();
+        });
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Stompa.Engine.Assets;
+using Stompa.Engine.Core;
+using Stompa.Engine.UI;
+using Stompa.Engine.UI.Layout;
+using Tessel.Global.Localization;
+using Tessel.UI;
+
+namespace Game.PlayRoom;
+
+/// <summary>The result dialog's template: the five-row leaderboard window, the coin count, the reward bar and the two choices.</summary>
+public static partial class ResultDialogTemplate
+{
+    public const float RowHeight = 110f, RowSpacing = 12f, RowWidth = 800f;
+
+    public static void Register() => AssetCatalog.Register(nameof(ResultDialog), new Template(nameof(ResultDialog), Build));
+
+    private static GameObject Build(Transform? parent)
+    {
+        var frame = DialogFrame.Build(nameof(ResultDialog), parent, new Vector2(940f, 1640f), I18N.Text(I18NKeys.RESULT_TITLE), withClose: false);
+        var panel = frame.Panel.Transform;
+        var plain = PlainButton(panel, out var plainCaption);
+        var dialog = frame.Attach<ResultDialog>();
+        dialog.closeButton = plain;
+        dialog.onlyGetCount = plainCaption;
+        BuildBoard(dialog, panel);
+        BuildCoins(dialog, panel);
+        dialog.slidingRewardBarPresenter = RewardBar(panel, out var bar);
+        dialog.slidingRewardBar = bar;
+        dialog.adButton = AdButton(panel, out var adCount);
+        dialog.adGoldCount = adCount;
+        return InterfaceTemplates.WithLanguageFont(frame.Root);
+    }
+
+    private static void BuildBoard(ResultDialog dialog, Transform panel)
+    {
+        float viewport = RankListPlan.ContentHeight(RowHeight, RowSpacing, ResultDialog.VisibleRows);
+        Ui.Panel("BoardBack", panel, new Vector2(RowWidth + 40f, viewport + 40f), Palette.Ink.WithAlpha(0.12f), 36f, new Vector2(0, 350f)).ShadowColor = Stompa.Engine.Mathematics.Color.Clear;
+        var board = Ui.Node("Board", panel, new Vector2(RowWidth, viewport), new Vector2(0, 350f));
+        dialog.scrollRect = board.Component<ScrollView>();
+        var content = Ui.Node("Content", board.Transform, new Vector2(RowWidth, viewport)).Anchor(new Vector2(0.5f, 1f));
+        dialog.content = content;
+        dialog.scrollRect.Content = content;
+        dialog.layoutGroup = content.Component<VerticalLayoutGroup>();
+        dialog.layoutGroup.Spacing = RowSpacing;
+        dialog.layoutGroup.ChildAlignment = TextAnchor.UpperCenter;
+        for (int i = 0; i < RankListPlan.RivalCount; i++) dialog.rankCellList.Add(Row("Rank" + i, content.Transform));
+        // The floating row lies over the list, not in it, so the scroll view's clipping never cuts its pop.
+        var overlay = Ui.Node("BoardOverlay", panel, new Vector2(RowWidth, viewport), new Vector2(0, 350f));
+        dialog.selfCell = Row("SelfCell", overlay.Transform);
+        dialog.arrow = Ui.Icon("Arrow", dialog.selfCell.Transform, GameIcons.Arrow, 80f, new Vector2(RowWidth / 2f - 70f, 0)).GameObject;
+    }
+
+    private static RankCell Row(string name, Transform parent)
+    {
+        var bg = Ui.Panel(name, parent, new Vector2(RowWidth, RowHeight), Palette.Cream, 28f);
+        bg.OutlineColor = Palette.PanelEdge;
+        bg.OutlineWidth = 4f;
+        var cell = bg.GameObject.AddComponent<RankCell>();
+        cell.bg = bg;
+        cell.canvasGroup = bg.GameObject.AddComponent<CanvasGroup>();
+        cell.rank = Ui.Text("Rank", bg.Transform, "#1", 50f, new Vector2(200f, 90f), new Vector2(-280f, 0), Palette.Ink);
+        cell.rank.Alignment = TextAnchor.MiddleLeft;
+        cell.flag = Ui.Icon("Flag", bg.Transform, FlagSprites.Blank, 64f, new Vector2(-125f, 0));
+        cell.name = Ui.Text("Name", bg.Transform, string.Empty, 46f, new Vector2(440f, 90f), new Vector2(150f, 0), Palette.Ink);
+        cell.name.Alignment = TextAnchor.MiddleLeft;
+        return cell;
+    }
+
+    private static void BuildCoins(ResultDialog dialog, Transform panel)
+    {
+        Ui.Icon("Coin", panel, GameIcons.Coin, 120f, new Vector2(-130f, -40f));
+        dialog.goldCount = Ui.Text("GoldCount", panel, string.Empty, 100f, new Vector2(340f, 130f), new Vector2(90f, -40f), Palette.GoldDark);
+        dialog.goldCount.Alignment = TextAnchor.MiddleLeft;
+    }
+}

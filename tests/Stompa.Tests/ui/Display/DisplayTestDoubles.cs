@@ -1,0 +1,48 @@
+using Game.Helper;
+using Game.Manager;
+using Game.PlayRoom;
+
+namespace Stompa.Tests.ui.Display;
+
+/// <summary>Dialogs that note the toasts' texts and whatever else was asked to open.</summary>
+internal sealed class ToastDialogs : IRoundDialogs
+{
+    public List<string> Toasts { get; } = new();
+
+    public List<string> Opened { get; } = new();
+
+    public bool IsAnyDialogShowing() => false;
+
+    public void ShowRevive() => Opened.Add("revive");
+
+    public void ShowResult(int coins) => Opened.Add("result");
+
+    public void ShowVictory() => Opened.Add("victory");
+
+    public void ShowStageVictory(Action onClosed) => Opened.Add("stage victory");
+
+    public void ShowStageFail(Action onClosed) => Opened.Add("stage fail");
+
+    public void ShowNewLevel(int maxLevel, bool isFactions1) => Opened.Add("new level");
+
+    public void ShowScoring() => Opened.Add("scoring");
+
+    public void ShowWeakTip(string text) => Toasts.Add(text);
+}
+
+/// <summary>The sound effects asked for, by name.</summary>
+internal sealed class PlayedSounds : ISoundEffectPlayer
+{
+    public List<string> Names { get; } = new();
+
+    public void PlayOneShot(string name, string? variant, float volumeScale, bool force) => Names.Add(name + variant);
+}
+
+internal sealed class RecordedReminders : IRoundReminders
+{
+    public List<string> Calls { get; } = new();
+
+    public void ClearPending() => Calls.Add("clear");
+
+    public void Schedule() => Calls.Add("schedule");
+}
