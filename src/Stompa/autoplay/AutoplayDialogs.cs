@@ -3,18 +3,19 @@ using Game.Manager;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Stands between the round controller and its dialogs while the bot plays: every dialog still opens, and the bot
-/// answers it as a player would, after a short look: it revives when the revive is free, takes the plain reward and
-/// closes everything else.
+/// Stands between the round controller and its dialogs while the bot plays, counting the rounds and coins. Every
+/// dialog still opens; where the game runs without dialogs (the controller's stand-in), the bot answers in their place
+/// as a player would: it revives when the revive is free, takes the plain reward and closes everything else.
 /// </summary>
 public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IRoundDialogs
 {
     private readonly Queue<Action> answers = new();
+    private readonly bool answersInPlace = inner is GameCenterMissingDialogs;
 
     /// <summary>Rounds that reached their result.</summary>
     public int RoundsFinished { get; private set; }
 
-    /// <summary>Coins paid by the results answered.</summary>
+    /// <summary>Coins of the plain reward of every result shown.</summary>
     public int CoinsCollected { get; private set; }
 
     /// <summary>Raised when a round reaches its result, before the bot answers.</summary>
@@ -30,10 +31,15 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
         if (answers.Count > 0) answers.Dequeue()();
     }
 
+    private void Answer(Action answer)
+    {
+        if (answersInPlace) answers.Enqueue(answer);
+    }
+
     public void ShowRevive()
     {
         inner.ShowRevive();
-        answers.Enqueue(() =>
+        Answer(() =>
         {
             if (center.RebornTimes == 0) center.Reborn();
             else center.GameFinish(false);
@@ -44,10 +50,10 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
     {
         inner.ShowResult(coins);
         RoundsFinished++;
+        CoinsCollected += coins;
         RoundFinished?.Invoke();
-        answers.Enqueue(() =>
+        Answer(() =>
         {
-            CoinsCollected += coins;
             center.CultivateManager.IncreaseCoin(coins);
             center.Replay(center.CurrentGameType);
         });
@@ -56,13 +62,13 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
     public void ShowVictory()
     {
         inner.ShowVictory();
-        answers.Enqueue(() => center.GameFinish(true));
+        Answer(() => center.GameFinish(true));
     }
 
     public void ShowStageVictory(Action onClosed)
     {
         inner.ShowStageVictory(onClosed);
-        answers.Enqueue(onClosed);
+        Answer(onClosed);
     }
 
     public void ShowStageFail(Action onClosed)
@@ -70,7 +76,7 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
         inner.ShowStageFail(onClosed);
         RoundsFinished++;
         RoundFinished?.Invoke();
-        answers.Enqueue(onClosed);
+        Answer(onClosed);
     }
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => inner.ShowNewLevel(maxLevel, isFactions1);

@@ -6,6 +6,7 @@ using Stompa.Engine.Display;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
+using Tessel.UI;
 
 namespace Game.Autoplay;
 
@@ -49,7 +50,7 @@ public sealed class Autoplayer : Behaviour
 
     protected override void Update()
     {
-        if (Dialogs.HasPendingAnswer)
+        if (Dialogs.HasPendingAnswer || DialogManager.IsAnyDialogShowing())
         {
             AnswerDialog();
             return;
@@ -69,7 +70,8 @@ public sealed class Autoplayer : Behaviour
         if (dialogSince < 0f) dialogSince = Time.UnscaledTime;
         if (Time.UnscaledTime - dialogSince < DialogReadSeconds) return;
         dialogSince = -1f;
-        Dialogs.AnswerNext();
+        if (Dialogs.HasPendingAnswer) Dialogs.AnswerNext();
+        else DialogPresser.PressOne();
     }
 
     private void Hold(Vector2 direction)

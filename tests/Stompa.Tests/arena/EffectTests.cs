@@ -73,4 +73,12 @@ public sealed class EffectTests : ArenaFixture
         maps.ChangeSkin(NormalMapPresenter.SkinType.Desert);
         new Game.Manager.EffectManager().ShowEatDinoEffect(Vector3.Zero, Vector3.One);
     }
+
+    [Fact]
+    public void A_coin_turns_half_a_turn_per_second_of_game_time()
+    {
+        var coin = new GameObject("coin").AddComponent<CoinRotation>();
+        RunGameSeconds(0.5f);
+        Assert.Equal(90f, Stompa.Engine.Mathematics.Rotations.SignedYawAngle(Vector3.UnitZ, coin.Transform.Forward), 0);
+    }
 }

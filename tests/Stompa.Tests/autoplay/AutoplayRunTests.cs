@@ -1,5 +1,7 @@
 using Game.Autoplay;
+using Game.Manager;
 using Stompa.Tests.arena;
+using Tessel.UI;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -7,21 +9,40 @@ namespace Stompa.Tests.autoplay;
 
 public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
 {
-    [Fact]
-    public void A_seeded_bot_plays_rounds_to_their_end_without_faults()
+    private RunReport Play(float seconds)
     {
-        BuildArena();
         var bot = Autoplayer.Attach(Host.Fingers);
         var report = RunReport.Begin(bot);
-        Host.RunSeconds(240f);
+        Host.RunSeconds(seconds);
         var path = Path.GetTempFileName();
         RunReport.Write(path);
         output.WriteLine(File.ReadAllText(path));
+        File.Delete(path);
+        return report;
+    }
+
+    [Fact]
+    public void A_seeded_bot_presses_through_the_real_dialogs_and_plays_rounds_without_faults()
+    {
+        BuildArena();
+        InterfaceTemplates.Install(Center);
+        var report = Play(240f);
         Assert.Empty(Exceptions);
         Assert.True(report.RoundsStarted >= 2, $"rounds started {report.RoundsStarted}");
         Assert.True(report.Rounds >= 1);
         Assert.True(report.EatenByLevel.Values.Sum() > 10);
         Assert.True(report.Merges > 0);
         Assert.True(report.BuildingsCollapsed > 0);
+    }
+
+    [Fact]
+    public void Without_dialogs_the_bot_answers_in_their_place()
+    {
+        BuildArena();
+        Center.Dialogs = new GameCenterMissingDialogs();
+        var report = Play(180f);
+        Assert.Empty(Exceptions);
+        Assert.True(report.Rounds >= 1);
+        Assert.True(report.RoundsStarted > report.Rounds - 1);
     }
 }
