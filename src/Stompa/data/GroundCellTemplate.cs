@@ -25,6 +25,15 @@ public sealed class GroundCellTemplate
     /// <summary>Colour of the streets drawn on it, "#RRGGBB".</summary>
     public string roadColor = "#5A5A5A";
 
+    /// <summary>Where the streets run, in authored units: each value is a street along x and one along z.</summary>
+    public List<float> roads = new();
+
+    /// <summary>Half the width of a street, in authored units.</summary>
+    public float streetHalfWidth = 0.9f;
+
+    /// <summary>Width of the pavement on each side of a street, in authored units.</summary>
+    public float pavementWidth = 0.25f;
+
     /// <summary>Creature spawn points in the cell's local plane (x, z).</summary>
     public List<Vector2> safePoints = new();
 
@@ -39,6 +48,9 @@ public sealed class GroundCellTemplate
         SOCheck.That(!string.IsNullOrWhiteSpace(name), file, entry, "has no name");
         SOCheck.Colour(groundColor, file, entry + ".groundColor");
         SOCheck.Colour(roadColor, file, entry + ".roadColor");
+        SOCheck.That(streetHalfWidth > 0f && pavementWidth >= 0f, file, entry, "must have a positive street width and no negative pavement");
+        for (var i = 0; i < roads.Count; i++)
+            SOCheck.That(MathF.Abs(roads[i]) <= AuthoredSize / 2f, file, $"{entry}.roads[{i}]", $"lies outside the cell's {AuthoredSize} × {AuthoredSize} square");
         SOCheck.That(safePoints.Count >= MinSafePoints, file, entry, $"has {safePoints.Count} spawn points, fewer than {MinSafePoints}");
         const float half = AuthoredSize / 2f;
         for (var i = 0; i < safePoints.Count; i++)

@@ -11,9 +11,9 @@ public sealed class StyleModel
     /// <summary>Building table of the skin.</summary>
     public GenBuildingSO genBuildingSO = new();
 
-    internal void Validate(string file, string entry)
+    internal void Validate(string file, string entry, DinoSO dinos)
     {
         groundMat.Validate(file, entry + ".groundMat");
-        genBuildingSO.Validate(file, entry + ".genBuildingSO.dict");
+        genBuildingSO.Validate(file, entry + ".genBuildingSO.dict", dinos);
     }
 }

@@ -29,31 +29,46 @@ public sealed class MapTests : ArenaFixture
         Assert.DoesNotContain(points, p => p.Y >= 35f);
     }
 
-    /// <summary>The endless map on a skin whose spacings leave room for groups between the view and the building area.</summary>
-    private NormalMapPresenter FineSpacedMap()
+    /// <summary>The endless map as shipped, on the Forest skin.</summary>
+    private NormalMapPresenter EndlessMap()
     {
         BuildArena();
         Center.MapManager.ChangeStyle(MapManager.StyleType.Normal);
-        var map = GameObject.FindObjectOfType<NormalMapPresenter>()!;
-        var forest = SOCenter.Instance.StyleModels[NormalMapPresenter.SkinType.Forest];
-        var fine = new GenBuildingSO();
-        foreach (var (level, model) in forest.genBuildingSO.dict)
-            fine.dict[level] = new GenBuildingSO.GenBuildingModel
-            {
-                smallSpacing = model.smallSpacing / 2f,
-                bigSpacing = model.bigSpacing / 2f,
-                smallBuildingGroups = model.smallBuildingGroups,
-                bigBuildingGroups = model.bigBuildingGroups,
-            };
-        map.Dict = new() { [NormalMapPresenter.SkinType.Desert] = new StyleModel { groundMat = forest.groundMat, genBuildingSO = fine } };
-        Center.MapManager.ChangeSkin(NormalMapPresenter.SkinType.Desert);
-        return map;
+        Center.MapManager.ChangeSkin(NormalMapPresenter.SkinType.Forest);
+        return GameObject.FindObjectOfType<NormalMapPresenter>()!;
+    }
+
+    /// <summary>A herd walking across the endless map keeps finding new groups out of its sight, on every skin as shipped.</summary>
+    [Theory]
+    [InlineData(NormalMapPresenter.SkinType.Forest)]
+    [InlineData(NormalMapPresenter.SkinType.Desert)]
+    public void A_walking_herd_keeps_finding_new_groups_out_of_sight(NormalMapPresenter.SkinType skin)
+    {
+        var map = EndlessMap();
+        Center.MapManager.ChangeSkin(skin);
+        Center.MapManager.OnReplay();
+        StartRound(Vector2.UnitY);
+        Host.RunFrames(30);
+        var seen = map.BigGroups.Concat(map.SmallGroups).ToHashSet();
+        var refreshesWithNewGroups = 0;
+        for (var refresh = 0; refresh < 6; refresh++)
+        {
+            // About the ground a level-1 herd covers between two refreshes.
+            MoveHerd(Herd.Transform.Position + new Vector3(12f, 0f, 30f));
+            Host.RunFrames((int)(map.genBuildingInterval * 60f) + 5);
+            var added = map.BigGroups.Concat(map.SmallGroups).Where(g => seen.Add(g)).ToList();
+            if (added.Count == 0) continue;
+            refreshesWithNewGroups++;
+            var view = CameraHelper.GetVisibleRect();
+            Assert.DoesNotContain(added, g => view.Contains(Centre(g)));
+        }
+        Assert.True(refreshesWithNewGroups >= 4, $"only {refreshesWithNewGroups} of 6 refreshes placed groups");
     }
 
     [Fact]
     public void The_endless_map_fills_the_view_first_and_later_only_new_ground()
     {
-        var map = FineSpacedMap();
+        var map = EndlessMap();
         Center.MapManager.OnReplay();
         Host.RunFrames(30);
         var visible = CameraHelper.GetVisibleRect();
@@ -71,7 +86,7 @@ public sealed class MapTests : ArenaFixture
     [Fact]
     public void Groups_far_behind_are_removed_and_those_still_overlapping_stay()
     {
-        var map = FineSpacedMap();
+        var map = EndlessMap();
         Center.MapManager.OnReplay();
         Host.RunFrames(30);
         MoveHerd(new Vector3(0f, 0f, 1000f));

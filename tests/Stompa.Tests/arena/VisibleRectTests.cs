@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Helper;
+using Game.SO;
 using Stompa.Engine.Mathematics;
 using Xunit;
 
@@ -23,10 +24,11 @@ public sealed class VisibleRectTests : ArenaFixture
         BuildArena();
         Center.PlayerManager.OnReplay(5);
         var c = -Center.PlayerManager.TargetCameraZ;
-        Assert.Equal(20f * 1.22f + 16f, c, 3);
+        Assert.Equal(20f * SOCenter.Instance.DinoSO.GetScale(5).X + 16f, c, 3);
         MoveHerd(new Vector3(10f, 0f, 20f));
         var rect = CameraHelper.GetVisibleRect();
-        Assert.Equal(new Vector2(10f, 20f + 0.25f * c), rect.Center);
+        Assert.Equal(10f, rect.Center.X, 3);
+        Assert.Equal(20f + 0.25f * c, rect.Center.Y, 3);
         Assert.Equal(1.8f * c, rect.Width, 3);
         Assert.Equal(rect, CameraHelper.GetVisibleRect());
     }

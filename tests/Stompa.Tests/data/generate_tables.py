@@ -19,7 +19,8 @@ PLACEMENT_SCALE = round(1 / CELL_TO_WORLD, 4)
 
 
 def dino_scale(level):
-    return round(0.5 * 1.25 ** (level - 1), 2)
+    # 0.7 at level 1: a smaller herd gets lost in the wide view the camera formula gives it.
+    return round(0.7 * 1.25 ** (level - 1), 2)
 
 
 def camera_distance(level):
@@ -183,8 +184,10 @@ def placement(name, x, z, rng, scale, cx=0.0, cz=0.0):
             "scale": [scale, scale, scale]}
 
 
+# The endless map's grid reaches (1.8 - 1) x 0.9 = 0.72 camera distances beyond the view and keeps one spacing clear
+# on each side, so a spacing must stay under 0.36 camera distances or no group is ever placed after a round's first fill.
 def spacing(level):
-    return round(0.22 * visible_width(level), 1), round(0.55 * visible_width(level), 1)
+    return round(0.25 * camera_distance(level), 1), round(0.33 * camera_distance(level), 1)
 
 
 def clamp_level(level):
@@ -198,7 +201,7 @@ def skin_names(skin):
 
 def small_group(rng, skin, tier, variant):
     stone, grass, tree = skin_names(skin)
-    side = spacing(tier)[0] * 0.9
+    side = spacing(tier)[0]
     mixes = [
         [tree, tree, grass, stone, tree],          # grove with a hut
         [stone, stone, grass, stone, grass],       # hamlet
@@ -218,7 +221,7 @@ def small_group(rng, skin, tier, variant):
 
 def big_group(rng, skin, tier, variant):
     stone, grass, tree = skin_names(skin)
-    side = spacing(tier)[1] * 0.8
+    side = spacing(tier)[1]
     landmark = f"{stone}_L{clamp_level(tier + 2 + variant)}"
     ring_kinds = [stone, stone, tree, grass, stone, tree, grass, stone, tree, tree]
     names = [landmark] + [f"{k}_L{clamp_level(tier + rng.choice([-1, 0, 0, 1]))}" for k in ring_kinds]
@@ -255,25 +258,39 @@ def groups_and_styles():
 
 # ---------------------------------------------------------------- ground cells
 
-ROADS = [-15.0, -7.5, 0.0, 7.5]  # the road on the +15 edge is the next tile's -15 road
-ROAD_HALF = 0.7
-BLOCKS = [(-11.25, -11.25 + 7.5 * i) for i in range(4)]
-LOTS = ["housing", "housing", "park", "housing", "plaza", "park", "landmark", "mixed",
-        "housing", "mixed", "park", "housing", "landmark", "plaza", "mixed", "park"]
+# A cell's streets form a square grid; the road on its +15 edge is the next tile's -15 road. Blocks shrink with the
+# herd's level so that the view always spans a few of them, and the streets and pavements keep to a share of a block.
+LOT_KINDS = ["housing", "housing", "park", "housing", "plaza", "park", "landmark", "mixed",
+             "housing", "mixed", "park", "housing", "landmark", "housing", "mixed", "park"]
+STREET_SHARE = 0.08
+PAVEMENT_SHARE = 0.035
 
 
-def safe_points(pitch, plazas):
+def blocks_per_side(herd):
+    """About 2.5 blocks across the view: the block pitch in world units near 0.4 of the visible width."""
+    pitch = 0.4 * visible_width(herd) / CELL_TO_WORLD
+    return max(3, min(12, round(CELL_SIZE / pitch)))
+
+
+def grid(blocks):
+    pitch = CELL_SIZE / blocks
+    roads = [round(-15 + pitch * i, 3) for i in range(blocks)]
+    centres = [round(-15 + pitch * (i + 0.5), 3) for i in range(blocks)]
+    return pitch, roads, centres
+
+
+def safe_points(pitch, roads, plazas):
     points = set()
-    steps = int(CELL_SIZE / pitch)
-    for road in ROADS:
-        for i in range(steps):
-            t = round(-15 + pitch / 2 + i * pitch, 2)
+    step = pitch / 2
+    for road in roads:
+        for i in range(int(CELL_SIZE / step)):
+            t = round(-15 + step / 2 + i * step, 2)
             points.add((road, t))
             points.add((t, road))
     for cx, cz in plazas:
-        for dx in (-1.6, 0, 1.6):
-            for dz in (-1.6, 0, 1.6):
-                points.add((round(cx + dx, 2), round(cz + dz, 2)))
+        for dx in (-0.2, 0, 0.2):
+            for dz in (-0.2, 0, 0.2):
+                points.add((round(cx + dx * pitch, 2), round(cz + dz * pitch, 2)))
     return [list(p) for p in sorted(points)]
 
 
@@ -281,49 +298,55 @@ def lot_names(rng, lot, herd):
     stone, grass, tree = "Stone", "Grass", "Tree"
     around = lambda spread: clamp_level(herd + rng.choice(spread))
     if lot == "housing":
-        return [f"{stone}_L{around([-2, -1, -1, 0, 0, 1])}" for _ in range(16)]
+        return [f"{stone}_L{around([-2, -1, -1, 0, 0, 1])}" for _ in range(12)]
     if lot == "park":
-        return [f"{rng.choice([tree, tree, grass])}_L{around([-2, -1, 0, 0, 1])}" for _ in range(16)]
+        return [f"{rng.choice([tree, tree, grass])}_L{around([-2, -1, 0, 0, 1])}" for _ in range(7)]
     if lot == "plaza":
         return [f"{grass}_L{around([-2, -1])}" for _ in range(4)]
     if lot == "landmark":
-        return [f"{stone}_L{clamp_level(herd + 3)}"] + [f"{tree}_L{around([-1, 0])}" for _ in range(8)]
-    return [f"{rng.choice([stone, grass, tree])}_L{around([-2, -1, 0, 1])}" for _ in range(14)]
+        return [f"{stone}_L{clamp_level(herd + 3)}"] + [f"{tree}_L{around([-1, 0])}" for _ in range(6)]
+    return [f"{rng.choice([stone, stone, grass, tree])}_L{around([-2, -1, 0, 1])}" for _ in range(10)]
+
+
+def lot_half(pitch):
+    return pitch / 2 - (STREET_SHARE + PAVEMENT_SHARE) * pitch - 0.02 * pitch
 
 
 def city_cell(rng, herd, variant):
-    lots = LOTS[:]
-    rng.shuffle(lots)
+    blocks = blocks_per_side(herd)
+    pitch, roads, centres = grid(blocks)
     infos = []
     plazas = []
-    half = 7.5 / 2 - ROAD_HALF - 0.1
-    for index, lot in enumerate(lots):
-        cx, cz = -11.25 + 7.5 * (index % 4), -11.25 + 7.5 * (index // 4)
-        names = sorted(lot_names(rng, lot, herd), key=footprint_radius, reverse=True)
-        if lot == "plaza":
-            plazas.append((cx, cz))
-            names = names[:4]
-        reserve = [(0.0, 0.0, 2.4)] if lot == "plaza" else []
-        for name, x, z in pack(rng, names, half, half, unit=1 / CELL_TO_WORLD, gap=1.25, placed=reserve):
-            infos.append(placement(name, x, z, rng, PLACEMENT_SCALE, cx, cz))
-    pitch = 1.0 if herd <= 4 else 1.5 if herd <= 7 else 2.0
-    colours = [("#8FA37A", "#5D5F63"), ("#9AAA84", "#64666B")][variant]
+    half = lot_half(pitch)
+    for cz in centres:
+        for cx in centres:
+            lot = rng.choice(LOT_KINDS)
+            names = sorted(lot_names(rng, lot, herd), key=footprint_radius, reverse=True)
+            reserve = []
+            if lot == "plaza":
+                plazas.append((cx, cz))
+                reserve = [(0.0, 0.0, 0.3 * pitch)]
+            for name, x, z in pack(rng, names, half, half, unit=1 / CELL_TO_WORLD, gap=1.15, placed=reserve):
+                infos.append(placement(name, x, z, rng, PLACEMENT_SCALE, cx, cz))
+    colours = [("#86B05E", "#6B6E74"), ("#93B86A", "#72757B")][variant]
     return {"name": f"Cell_L{herd}_{'ab'[variant]}", "groundColor": colours[0], "roadColor": colours[1],
-            "safePoints": safe_points(pitch, plazas), "buildingInfos": infos}
+            "roads": roads, "streetHalfWidth": round(STREET_SHARE * pitch, 3), "pavementWidth": round(PAVEMENT_SHARE * pitch, 3),
+            "safePoints": safe_points(pitch, roads, plazas), "buildingInfos": infos}
 
 
 def coin_cell(rng, top):
     """Every lot full of coin buildings the herd can collect, with a few walls it must walk around."""
     infos = []
-    half = 7.5 / 2 - ROAD_HALF - 0.1
-    for index in range(16):
-        cx, cz = -11.25 + 7.5 * (index % 4), -11.25 + 7.5 * (index // 4)
-        names = [f"Stone_L{clamp_level(top + 2)}"] if index % 5 == 2 else []
-        names += [f"Coin_L{rng.randint(1, top)}" for _ in range(18)]
+    pitch, roads, centres = grid(6)
+    half = lot_half(pitch)
+    for index, (cz, cx) in enumerate((cz, cx) for cz in centres for cx in centres):
+        names = [f"Stone_L{clamp_level(top + 2)}"] if index % 7 == 2 else []
+        names += [f"Coin_L{rng.randint(1, top)}" for _ in range(12)]
         for name, x, z in pack(rng, names, half, half, unit=1 / CELL_TO_WORLD, gap=1.4):
             infos.append(placement(name, x, z, rng, PLACEMENT_SCALE, cx, cz))
-    return {"name": f"Cell_Coin_L{top}", "groundColor": "#C9B27A", "roadColor": "#8C7A52",
-            "safePoints": safe_points(1.5, []), "buildingInfos": infos}
+    return {"name": f"Cell_Coin_L{top}", "groundColor": "#D2BC82", "roadColor": "#8C7A52",
+            "roads": roads, "streetHalfWidth": round(STREET_SHARE * pitch, 3), "pavementWidth": round(PAVEMENT_SHARE * pitch, 3),
+            "safePoints": safe_points(pitch, roads, []), "buildingInfos": infos}
 
 
 COIN_CELL_LEVELS = [2, 4, 6]

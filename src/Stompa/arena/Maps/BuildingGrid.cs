@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Helper;
 using Stompa.Engine.Mathematics;
 
 namespace Game.PlayRoom;
@@ -18,6 +19,18 @@ public static class BuildingGrid
                 if (!excluded(p)) points.Add(p);
             }
         return points;
+    }
+
+    /// <summary>
+    /// The spacing below which the grid has points outside the view widened by that spacing, for a camera at
+    /// <paramref name="cameraDistance"/>: at or above it, groups appear only in a round's first fill.
+    /// </summary>
+    public static float SpacingLimit(float cameraDistance, float areaMultiplier)
+    {
+        var visible = VisibleRectMath.Compute(Vector3.Zero, cameraDistance);
+        var area = RectMath.Scale(visible, areaMultiplier);
+        // The first grid point sits one spacing inside the area and must lie beyond the view widened by one spacing.
+        return MathF.Min(visible.XMin - area.XMin, visible.YMin - area.YMin) / 2f;
     }
 
     /// <summary>How many of the shuffled candidates become groups: all up to 10, otherwise 60 % rounded half to even.</summary>

@@ -10,6 +10,7 @@ namespace Game.PlayRoom;
 public partial class NormalMapPresenter
 {
     public const int GroupsPerFrame = 10;
+    public const float DefaultBuildingAreaMultiplier = 1.8f;
 
     private readonly Queue<Vector3> generatingBigBuildingGroups = new();
     private readonly Queue<Vector3> generatingSmallBuildingGroups = new();
@@ -18,7 +19,7 @@ public partial class NormalMapPresenter
     private bool firstTimeGenBuilding = true;
 
     public float genBuildingInterval = 5f;
-    public float genBuildingAreaMultiplier = 1.8f;
+    public float genBuildingAreaMultiplier = DefaultBuildingAreaMultiplier;
 
     /// <summary>Positions still waiting for a group, big and small.</summary>
     public int PendingGroups => generatingBigBuildingGroups.Count + generatingSmallBuildingGroups.Count;

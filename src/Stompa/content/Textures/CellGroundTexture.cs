@@ -6,30 +6,42 @@ using Stompa.Engine.Rendering;
 namespace Game.Content.Textures;
 
 /// <summary>
-/// The ground of a cell: its ground colour, with the streets painted where its spawn points run (creatures spawn on
-/// the streets, so the points trace them) and a pale kerb along them.
+/// The ground of a cell: its streets where the cell says they run, a pale pavement along them, paved squares round
+/// the spawn points that lie off the streets (its plazas), and grass everywhere else.
 /// </summary>
 public static class CellGroundTexture
 {
-    public const int Size = 256;
+    public const int Size = 512;
 
-    /// <summary>Half the width of a street in the cell's authored units.</summary>
-    public const float StreetHalfWidth = 0.9f;
+    private static readonly Color Pavement = Color.FromHex("#CFCABD");
+    private static readonly float[] Shifts = [0f, GroundCellTemplate.AuthoredSize, -GroundCellTemplate.AuthoredSize];
+    private static readonly Color LaneMark = Color.FromHex("#E9E4D4");
 
-    private static readonly Color Kerb = Color.FromHex("#C8C3B6");
+    /// <summary>What a point of the cell's ground shows.</summary>
+    public enum Surface
+    {
+        Grass,
+        Pavement,
+        Street,
+    }
 
     public static Texture2D Create(GroundCellTemplate cell)
     {
         var ground = Color.FromHex(cell.groundColor);
         var road = Color.FromHex(cell.roadColor);
-        var distance = StreetDistance(cell.safePoints);
+        var plazas = PlazaPoints(cell);
         var texture = new Texture2D(Size, Size, "cell-" + cell.name);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
-                float d = distance[y * Size + x];
-                var grass = Color.Lerp(ground, Color.Lerp(ground, Color.Black, 0.08f), PatternTexture.Amount("speckle", x % 64, y % 64));
-                texture.SetPixel(x, y, d <= StreetHalfWidth ? road : d <= StreetHalfWidth + 0.25f ? Kerb : grass);
+                var p = CellPoint(x, y);
+                var color = SurfaceAt(cell, plazas, p) switch
+                {
+                    Surface.Street => IsLaneMark(cell, p) ? LaneMark : road,
+                    Surface.Pavement => Pavement,
+                    _ => Color.Lerp(ground, Color.Lerp(ground, Color.Black, 0.08f), PatternTexture.Amount("speckle", x % 64, y % 64)),
+                };
+                texture.SetPixel(x, y, color);
             }
         texture.Apply();
         return texture;
@@ -42,25 +54,56 @@ public static class CellGroundTexture
         return new Vector2((x + 0.5f) * unit - GroundCellTemplate.AuthoredSize / 2, GroundCellTemplate.AuthoredSize / 2 - (y + 0.5f) * unit);
     }
 
-    // Chebyshev distance from each pixel to the nearest spawn point, capped just beyond the kerb.
-    private static float[] StreetDistance(IReadOnlyList<Vector2> points)
+    /// <summary>What the ground shows at <paramref name="p"/>, in the cell's plane.</summary>
+    public static Surface SurfaceAt(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p)
     {
-        var distance = new float[Size * Size];
-        Array.Fill(distance, float.MaxValue);
-        float unit = GroundCellTemplate.AuthoredSize / Size;
-        int reach = (int)MathF.Ceiling((StreetHalfWidth + 0.3f) / unit);
-        foreach (var p in points)
+        float street = StreetDistance(cell.roads, p);
+        if (street <= cell.streetHalfWidth) return Surface.Street;
+        if (street <= cell.streetHalfWidth + cell.pavementWidth) return Surface.Pavement;
+        float reach = PlazaReach(cell);
+        foreach (var q in plazas)
+            if (MathF.Max(MathF.Abs(q.X - p.X), MathF.Abs(q.Y - p.Y)) <= reach) return Surface.Pavement;
+        return Surface.Grass;
+    }
+
+    /// <summary>The spawn points that lie off the streets; the ground round them is paved.</summary>
+    public static List<Vector2> PlazaPoints(GroundCellTemplate cell) =>
+        cell.safePoints.Where(p => StreetDistance(cell.roads, p) > cell.streetHalfWidth).ToList();
+
+    // Plaza points stand a fifth of a block apart, about twice a street's half-width: this reach closes the square.
+    private static float PlazaReach(GroundCellTemplate cell) => cell.streetHalfWidth;
+
+    // Distance to the nearest street, across the tile's edge too, since the next tile's edge road continues this one.
+    private static float StreetDistance(IReadOnlyList<float> roads, Vector2 p)
+    {
+        float best = float.MaxValue;
+        foreach (var r in roads)
+            foreach (var shift in Shifts)
+                best = MathF.Min(best, MathF.Min(MathF.Abs(p.X - r - shift), MathF.Abs(p.Y - r - shift)));
+        return best;
+    }
+
+    // A thin dashed centre line: dashes along the street's length, gaps where streets cross.
+    private static bool IsLaneMark(GroundCellTemplate cell, Vector2 p)
+    {
+        float line = cell.streetHalfWidth * 0.08f;
+        float dash = cell.streetHalfWidth * 2f;
+        foreach (var r in cell.roads)
         {
-            int cx = (int)((p.X + GroundCellTemplate.AuthoredSize / 2) / unit);
-            int cy = (int)((GroundCellTemplate.AuthoredSize / 2 - p.Y) / unit);
-            for (int y = Math.Max(0, cy - reach); y <= Math.Min(Size - 1, cy + reach); y++)
-                for (int x = Math.Max(0, cx - reach); x <= Math.Min(Size - 1, cx + reach); x++)
-                {
-                    var q = CellPoint(x, y);
-                    float d = MathF.Max(MathF.Abs(q.X - p.X), MathF.Abs(q.Y - p.Y));
-                    if (d < distance[y * Size + x]) distance[y * Size + x] = d;
-                }
+            if (MathF.Abs(p.X - r) <= line && Dashed(p.Y, dash) && StreetDistanceAlong(cell, p.Y) > cell.streetHalfWidth) return true;
+            if (MathF.Abs(p.Y - r) <= line && Dashed(p.X, dash) && StreetDistanceAlong(cell, p.X) > cell.streetHalfWidth) return true;
         }
-        return distance;
+        return false;
+    }
+
+    private static bool Dashed(float t, float dash) => ((t / dash) % 2f + 2f) % 2f < 1f;
+
+    private static float StreetDistanceAlong(GroundCellTemplate cell, float t)
+    {
+        float best = float.MaxValue;
+        foreach (var r in cell.roads)
+            foreach (var shift in Shifts)
+                best = MathF.Min(best, MathF.Abs(t - r - shift));
+        return best;
     }
 }

@@ -9,24 +9,31 @@ namespace Stompa.Tests.Content.Models;
 /// <summary>Ground pictures tile, follow their colours, and put the cells' streets where the creatures spawn.</summary>
 public sealed class TextureTests(ContentFixture content) : IClassFixture<ContentFixture>
 {
+    /// <summary>Every street cell's streets follow its road lines, with spawn points on them, and leave most ground to the blocks.</summary>
     [Fact]
-    public void A_cells_streets_run_under_its_spawn_points_and_grass_lies_away_from_them()
+    public void A_cells_streets_run_along_its_roads_under_its_spawn_points_and_leave_room_for_blocks()
     {
-        var cell = content.Data.GroundCells[0];
-        var texture = CellGroundTexture.Create(cell);
-        var road = Color.FromHex(cell.roadColor).ToBytes();
-        int onRoad = 0, offRoad = 0;
-        for (int y = 0; y < CellGroundTexture.Size; y += 4)
-            for (int x = 0; x < CellGroundTexture.Size; x += 4)
-            {
-                var p = CellGroundTexture.CellPoint(x, y);
-                float nearest = cell.safePoints.Min(s => MathF.Max(MathF.Abs(s.X - p.X), MathF.Abs(s.Y - p.Y)));
-                bool isRoad = texture.GetPixel(x, y).ToBytes() == road;
-                if (nearest < CellGroundTexture.StreetHalfWidth * 0.9f) Assert.True(isRoad, $"pixel {x},{y} lies on a street");
-                if (nearest > CellGroundTexture.StreetHalfWidth + 0.5f) Assert.False(isRoad, $"pixel {x},{y} lies off the streets");
-                if (isRoad) onRoad++; else offRoad++;
-            }
-        Assert.True(onRoad > 0 && offRoad > 0);
+        foreach (var cell in content.Data.GroundCells.Where(c => c.name.StartsWith("Cell_L")).Take(3).Append(content.Data.GroundCells[^1]))
+        {
+            var texture = CellGroundTexture.Create(cell);
+            var plazas = CellGroundTexture.PlazaPoints(cell);
+            var road = Color.FromHex(cell.roadColor).ToBytes();
+            int onRoad = 0, samples = 0;
+            for (int y = 0; y < CellGroundTexture.Size; y += 4)
+                for (int x = 0; x < CellGroundTexture.Size; x += 4)
+                {
+                    var p = CellGroundTexture.CellPoint(x, y);
+                    var surface = CellGroundTexture.SurfaceAt(cell, plazas, p);
+                    float street = cell.roads.Min(r => MathF.Min(MathF.Abs(p.X - r), MathF.Abs(p.Y - r)));
+                    if (street < cell.streetHalfWidth * 0.9f) Assert.Equal(CellGroundTexture.Surface.Street, surface);
+                    if (surface == CellGroundTexture.Surface.Street) onRoad++;
+                    samples++;
+                    if (surface == CellGroundTexture.Surface.Grass) Assert.NotEqual(road, texture.GetPixel(x, y).ToBytes());
+                }
+            Assert.InRange(onRoad / (float)samples, 0.1f, 0.35f);
+            Assert.All(cell.safePoints.Except(plazas), sp =>
+                Assert.Equal(CellGroundTexture.Surface.Street, CellGroundTexture.SurfaceAt(cell, plazas, sp)));
+        }
     }
 
     [Theory]
