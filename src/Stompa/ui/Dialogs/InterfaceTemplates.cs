@@ -11,6 +11,7 @@ public static class InterfaceTemplates
     public static void Register()
     {
         GeneralDialogTemplates.Register();
+        PromptDialogTemplate.Register();
         GameOverDialogTemplate.Register();
         ResultDialogTemplate.Register();
         VerdictDialogTemplates.Register();
