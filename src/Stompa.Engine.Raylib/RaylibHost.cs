@@ -58,7 +58,7 @@ public sealed class RaylibHost : IDisposable
     public void Run()
     {
         var last = clock.Elapsed;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !TimeIsUp())
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !TimeIsUp() && !AppLifecycle.QuitRequested)
         {
             FitPicture();
             var now = clock.Elapsed;

@@ -24,6 +24,12 @@ public static class AppLifecycle
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>True once the game asked to quit; the window host closes at the end of that frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the application as if its window were closed (pause, then quitting).</summary>
+    public static void RequestQuit() => QuitRequested = true;
+
     /// <summary>The host's report of the window's state, once per frame.</summary>
     public static void ReportWindowState(bool minimized, bool focused)
     {
@@ -68,6 +74,7 @@ public static class AppLifecycle
         IsPaused = false;
         HasFocus = false;
         IsQuitting = false;
+        QuitRequested = false;
         PauseChanged = null;
         FocusChanged = null;
         Quitting = null;

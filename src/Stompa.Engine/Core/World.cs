@@ -25,8 +25,31 @@ internal sealed class World
 
     public int RunningCount => running.Count;
 
-    /// <summary>Drops every object of the previous world; hosts call it before they start.</summary>
-    public static void Reset() => current = new World();
+    /// <summary>
+    /// Destroys every object of the previous world, so that references kept across worlds (singletons, caches) read
+    /// as dead, then starts an empty one; hosts call it before they start.
+    /// </summary>
+    public static void Reset()
+    {
+        current?.TearDown();
+        current = new World();
+    }
+
+    private void TearDown()
+    {
+        foreach (var root in Scenes.AllRoots().ToArray())
+        {
+            try
+            {
+                root.DestroyNow();
+            }
+            catch (Exception e)
+            {
+                // The old world is going whatever its behaviours do on the way out.
+                Console.Error.WriteLine($"While clearing the previous world: {e.Message}");
+            }
+        }
+    }
 
     public void Register(Behaviour behaviour)
     {

@@ -28,8 +28,14 @@ internal sealed partial class PhysicsWorld : IDisposable
     private PhysicsWorld()
     {
         // Bodies never sleep: trigger overlaps are read from the broad phase's pairs, which lose a sleeping body's
-        // pairs, and the game's bodies hardly ever rest anyway.
-        Jitter = new JWorld { BroadPhaseFilter = new CollisionFilter(Layers), AllowDeactivation = false };
+        // pairs, and the game's bodies hardly ever rest anyway. The regular solver does not promise equal results for
+        // equal input (two processes of one seed parted at the first stack of falling blocks); the deterministic one does.
+        Jitter = new JWorld
+        {
+            BroadPhaseFilter = new CollisionFilter(Layers),
+            AllowDeactivation = false,
+            SolveMode = Jitter2.SolveMode.Deterministic,
+        };
         Contacts = new ContactTracker(this);
         Queries = new RaycastQuery(this);
     }

@@ -35,12 +35,18 @@ public sealed class RunReport : Behaviour
         return current;
     }
 
+    /// <summary>The report of the run in progress, if one began.</summary>
+    public static RunReport? Current => current;
+
     /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
     public static void Write(string path)
     {
         var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
         File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    /// <summary>Frames run since the report began.</summary>
+    public int Frames => frames;
 
     public int RoundsStarted => roundsStarted;
 

@@ -11,6 +11,7 @@ internal static class DemoLauncher
 
     public static int Run(string[] args)
     {
+        if (args.Contains("--screen")) return ScreenDemo.Run(args);
         DemoOptions options;
         try
         {

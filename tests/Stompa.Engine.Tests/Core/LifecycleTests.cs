@@ -26,12 +26,18 @@ public class LifecycleTests
         protected override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
     }
 
-    public LifecycleTests() => Probe.Log.Clear();
+    // A new host tears down the previous test's world, whose probes log their OnDisable and OnDestroy.
+    private static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost();
+        Probe.Log.Clear();
+        return host;
+    }
 
     [Fact]
     public void Runs_in_the_documented_order_through_destruction()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var probe = new GameObject("a").AddComponent<Probe>();
         Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Probe.Log);
 
@@ -52,7 +58,7 @@ public class LifecycleTests
     [Fact]
     public void Objects_created_in_Update_start_next_frame_and_destroyed_ones_finish_the_frame()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         Probe? spawned = null;
         var victim = new GameObject("v").AddComponent<Probe>();
         var spawner = new GameObject("s").AddComponent<Probe>();
@@ -81,7 +87,7 @@ public class LifecycleTests
     [Fact]
     public void Disabled_objects_wait_for_activation_to_awake_and_stop_updating_when_deactivated()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var root = new GameObject("root", active: false);
         var child = new GameObject("c", root.Transform).AddComponent<Probe>();
         host.RunFrame();
@@ -100,7 +106,7 @@ public class LifecycleTests
     [Fact]
     public void A_behaviour_disabled_before_its_first_frame_starts_only_when_enabled_again()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var probe = new GameObject("p").AddComponent<Probe>();
         probe.Enabled = false;
         host.RunFrame();
@@ -115,7 +121,7 @@ public class LifecycleTests
     [Fact]
     public void An_exception_in_one_update_is_reported_and_the_others_still_run()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var errors = new List<Exception>();
         Stompa.Engine.Loop.FrameLoop.UnhandledException += errors.Add;
         var bad = new GameObject("bad").AddComponent<Probe>();
@@ -126,5 +132,17 @@ public class LifecycleTests
 
         Assert.Equal(2, errors.Count);
         Assert.Equal(2, Probe.Log.Count(e => e == "good.Update"));
+    }
+
+    [Fact]
+    public void Starting_a_new_world_destroys_the_objects_of_the_previous_one()
+    {
+        NewHost();
+        var old = new GameObject("old").AddComponent<Probe>();
+
+        NewHost();
+
+        Assert.False(EngineObject.IsAlive(old));
+        Assert.Null(GameObject.FindObjectOfType<Probe>());
     }
 }

@@ -17,6 +17,9 @@ public sealed class GameSession
 
     private GameSession(GameSettings settings) => this.settings = settings;
 
+    /// <summary>Completes on the main thread once the game scene has loaded and the bot, when asked for, has joined.</summary>
+    public Task Loaded { get; private set; } = Task.CompletedTask;
+
     /// <summary>Starts the session; <paramref name="fingers"/> are the headless host's, or null in the window.</summary>
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
@@ -24,7 +27,7 @@ public sealed class GameSession
         GameSounds.Register();
         GameSceneBuilder.Register(settings);
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        _ = session.AfterLoad(load, fingers);
+        session.Loaded = session.AfterLoad(load, fingers);
         return session;
     }
 

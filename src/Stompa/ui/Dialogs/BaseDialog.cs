@@ -38,9 +38,13 @@ public abstract class BaseDialog : Behaviour
 
     public abstract void Dismiss();
 
-    /// <summary>The creation step; dialogs that extend it run this one first.</summary>
+    /// <summary>
+    /// The creation step; dialogs that extend it run this one first. It runs once the template has built the whole
+    /// tree, so every label the template made gets the interface language's font here.
+    /// </summary>
     protected override void Awake()
     {
+        InterfaceTemplates.WithLanguageFont(GameObject);
         canvasGroup = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         canvasGroup.Alpha = 0f;
         SetPanelActive(false);

@@ -77,7 +77,7 @@ public sealed class DialogFrame
         ribbon.RectTransform.Anchor(new Vector2(0.5f, 1f)).AnchoredPosition = new Vector2(0, 50f);
         ribbon.OutlineColor = Color.FromHex("#D9622A");
         ribbon.OutlineWidth = 6f;
-        Ui.Text("Title", ribbon.Transform, title, 58f, new Vector2(ribbon.RectTransform.SizeDelta.X - 40f, 100f));
+        Ui.Text("Title", ribbon.Transform, title, 58f, new Vector2(ribbon.RectTransform.SizeDelta.X - 80f, 100f));
     }
 
     private static Button CloseButton(RectTransform panel)

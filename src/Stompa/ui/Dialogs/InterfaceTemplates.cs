@@ -11,6 +11,7 @@ public static class InterfaceTemplates
     public static void Register()
     {
         GeneralDialogTemplates.Register();
+        PromptDialogTemplate.Register();
         GameOverDialogTemplate.Register();
         ResultDialogTemplate.Register();
         VerdictDialogTemplates.Register();
@@ -26,8 +27,9 @@ public static class InterfaceTemplates
     }
 
     /// <summary>
-    /// Gives every label of a freshly built template the interface language's font: the default font draws Latin
-    /// and Simplified Chinese only, so Japanese and Traditional Chinese texts would lose glyphs.
+    /// Gives every label under <paramref name="root"/> the interface language's font: the default font draws Latin
+    /// and Simplified Chinese only, so Japanese and Traditional Chinese texts would lose glyphs. Every dialog runs it
+    /// when created (<see cref="BaseDialog"/>), the in-round display when built.
     /// </summary>
     public static GameObject WithLanguageFont(GameObject root)
     {

@@ -11,6 +11,12 @@ public sealed partial class MainUI
 {
     public const float CountdownPeriod = 1f;
 
+    /// <summary>
+    /// Top of the floating score tip below the top of the frame: under the score bar in a Normal round, and under the
+    /// countdown's big last digits on a stage, where the clock would otherwise sit on it.
+    /// </summary>
+    public const float ScoreTipTop = -200f, StageScoreTipTop = -480f;
+
     private StageStarMarks? starMarks;
 
     public void RefreshStageModelGamingProgress()
@@ -97,6 +103,8 @@ public sealed partial class MainUI
     {
         scoreTip.Alpha = 0f;
         scoreTip.Transform.LocalScale = Vector3.Zero;
+        bool stage = Center.CurrentGameType == GameCenter.GameType.Stage;
+        Stompa.Engine.UI.RectTransform.Of(scoreTip.GameObject).AnchoredPosition = new Vector2(0f, stage ? StageScoreTipTop : ScoreTipTop);
         scoreTipText.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
         scoreTipSeq?.Kill();
         scoreTipSeq = Tweens.Sequence()

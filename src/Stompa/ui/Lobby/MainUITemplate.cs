@@ -40,7 +40,7 @@ public static class MainUITemplate
         RoundHudBuilder.Build(ui, frame);
         BuildScoreTip(ui, frame);
         BuildRestoreLevel(ui, frame);
-        ApplyLanguageFont(root);
+        InterfaceTemplates.WithLanguageFont(root);
         return root;
     }
 
@@ -68,7 +68,7 @@ public static class MainUITemplate
     private static void BuildScoreTip(MainUI ui, Transform frame)
     {
         var tip = Ui.Node("ScoreTip", frame, new Vector2(360f, 110f)).Anchor(new Vector2(0.5f, 1f));
-        tip.AnchoredPosition = new Vector2(0f, -200f);
+        tip.AnchoredPosition = new Vector2(0f, MainUI.ScoreTipTop);
         ui.scoreTip = tip.GameObject.AddComponent<CanvasGroup>();
         ui.scoreTip.BlocksRaycasts = false;
         ui.scoreTipText = Ui.Text("Text", tip.Transform, "+0", 80f, new Vector2(360f, 110f), default, Palette.Gold);
@@ -85,11 +85,5 @@ public static class MainUITemplate
         Ui.Text("Caption", button, I18N.Text(I18NKeys.RESTORE_LEVEL), 34f, new Vector2(210f, 80f), new Vector2(0, -80f));
         Ui.Icon("AdIcon", button, GameIcons.AdBadge, 64f, new Vector2(70f, 110f));
         ui.restoreLevelButton.GameObject.SetActive(false);
-    }
-
-    private static void ApplyLanguageFont(GameObject root)
-    {
-        if (LanguageFont.Current is not { } font) return;
-        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true)) label.Font = font;
     }
 }

@@ -30,6 +30,6 @@ public static class GameOverDialogTemplate
         dialog.countDown = Ui.Text("CountDown", badge.Transform, "5", 110f, new Vector2(140f));
         dialog.rebornButton = Ui.Button("Revive", panel, new Vector2(560f, 160f), Palette.Green, Palette.GreenDark, I18N.Text(I18NKeys.REVIVE), new Vector2(0, -250f));
         dialog.adIcon = Ui.Icon("AdIcon", dialog.rebornButton.Transform, GameIcons.AdBadge, 90f, new Vector2(-220f, 0)).GameObject;
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 }

@@ -54,7 +54,7 @@ public static partial class ResultDialogTemplate
         Ui.Icon("AdIcon", button.Transform, GameIcons.AdBadge, 110f, new Vector2(-245f, 0));
         Ui.Text("Caption", button.Transform, I18N.Text(I18NKeys.MULTIPLY_REWARD), 50f, new Vector2(440f, 70f), new Vector2(50f, 30f));
         Ui.Icon("Coin", button.Transform, GameIcons.Coin, 52f, new Vector2(-20f, -38f));
-        count = Ui.Text("AdGoldCount", button.Transform, "0", 44f, new Vector2(200f, 56f), new Vector2(95f, -38f));
+        count = Ui.Text("AdGoldCount", button.Transform, "0", 44f, new Vector2(200f, 56f), new Vector2(112f, -38f));
         count.Alignment = TextAnchor.MiddleLeft;
         return button;
     }

@@ -29,7 +29,7 @@ public static partial class ResultDialogTemplate
         dialog.slidingRewardBar = bar;
         dialog.adButton = AdButton(panel, out var adCount);
         dialog.adGoldCount = adCount;
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 
     private static void BuildBoard(ResultDialog dialog, Transform panel)
@@ -69,8 +69,9 @@ public static partial class ResultDialogTemplate
 
     private static void BuildCoins(ResultDialog dialog, Transform panel)
     {
-        Ui.Icon("Coin", panel, GameIcons.Coin, 120f, new Vector2(-130f, -40f));
-        dialog.goldCount = Ui.Text("GoldCount", panel, string.Empty, 100f, new Vector2(340f, 130f), new Vector2(90f, -40f), Palette.GoldDark);
+        // The count starts a little right of the coin's edge, and the pair sits about the middle for a three-digit reward.
+        Ui.Icon("Coin", panel, GameIcons.Coin, 120f, new Vector2(-110f, -40f));
+        dialog.goldCount = Ui.Text("GoldCount", panel, string.Empty, 100f, new Vector2(340f, 130f), new Vector2(135f, -40f), Palette.GoldDark);
         dialog.goldCount.Alignment = TextAnchor.MiddleLeft;
     }
 }

@@ -30,10 +30,6 @@ public static class SettingDialogTemplate
         dialog.feedbackButton = Ui.Button("Feedback", panel, new Vector2(620f, 120f), Palette.Green, Palette.GreenDark,
             I18N.Text(I18NKeys.CONTACT_US), new Vector2(0f, -360f));
         dialog.versionText = Ui.Text("Version", panel, "v", 36f, new Vector2(400f, 50f), new Vector2(0f, -490f), Palette.Grey);
-        if (LanguageFont.Current is { } font)
-        {
-            foreach (var label in frame.Root.GetComponentsInChildren<Label>(includeInactive: true)) label.Font = font;
-        }
         return frame.Root;
     }
 

@@ -18,7 +18,7 @@ public static partial class VerdictDialogTemplates
         var dialog = frame.Attach<StageVectoryDialog>();
         dialog.leftEffect = Confetti(panel, new Vector2(-380f, -230f), 70f, 40f);
         dialog.rightEffect = Confetti(panel, new Vector2(380f, -230f), 110f, 40f);
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 
     private static GameObject BuildStageFail(Transform? parent)
@@ -36,6 +36,6 @@ public static partial class VerdictDialogTemplates
         var dialog = frame.Attach<StageFailDialog>();
         dialog.closeButton = retry;
         dialog.skipBtn = skip;
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 }

@@ -33,7 +33,7 @@ public static partial class VerdictDialogTemplates
         dialog.levelLight = light.Transform;
         dialog.dollParent = doll;
         dialog.confetti = Confetti(panel, new Vector2(0, 140f), 90f, 120f);
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 
     private static GameObject BuildNewLevel(Transform? parent)
@@ -53,7 +53,7 @@ public static partial class VerdictDialogTemplates
         dialog.defluatIcon = CreaturePortraits.Default;
         dialog.bodyIcons = AllPortraits();
         dialog.particle = Confetti(panel, new Vector2(0, 150f), 90f, 120f);
-        return InterfaceTemplates.WithLanguageFont(frame.Root);
+        return frame.Root;
     }
 
     private static List<Sprite> AllPortraits()

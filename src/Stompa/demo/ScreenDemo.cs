@@ -1,0 +1,80 @@
+using Game.Settings;
+using PlayRoom;
+using Stompa.Engine.Hosting;
+using Stompa.Engine.Loop;
+using Stompa.Engine.Raylib;
+using Stompa.Engine.Raylib.Audio;
+using Stompa.Engine.Raylib.Ui;
+
+namespace Game.Demo;
+
+/// <summary>
+/// Opens one screen of the real game for a look or a screenshot: "--screen NAME" and "--size WxH" are its own options,
+/// every other option is the game's (--lang, --data-dir, --screenshot, --at, --seconds, --headless, ...).
+/// </summary>
+internal static class ScreenDemo
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        ScreenOptions options;
+        GameSettings settings;
+        try
+        {
+            options = ScreenOptions.Parse(args);
+            settings = SettingsLoader.Load(options.GameArgs);
+            StartupServices.Apply(settings);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        return settings.Headless ? RunHeadless(options, settings) : RunWindowed(options, settings);
+    }
+
+    private static int RunHeadless(ScreenOptions options, GameSettings settings)
+    {
+        var host = new HeadlessHost(options.Width, options.Height);
+        var session = Open(options.Screen, settings, host.Fingers);
+        host.RunSeconds(settings.Seconds ?? HeadlessRun.DefaultSeconds);
+        return session.Finish();
+    }
+
+    private static int RunWindowed(ScreenOptions options, GameSettings settings)
+    {
+        using var host = new RaylibHost(new RaylibHostOptions
+        {
+            WindowWidth = options.Width,
+            WindowHeight = options.Height,
+            QuitAfterSeconds = settings.Seconds,
+            ScreenshotPath = settings.Screenshot,
+            ScreenshotAtSeconds = settings.At ?? 0,
+            Verbose = settings.Verbose,
+        }, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
+        var session = Open(options.Screen, settings, fingers: null);
+        host.Run();
+        return session.Finish();
+    }
+
+    private static GameSession Open(string screen, GameSettings settings, ScriptedFingers? fingers)
+    {
+        var session = GameSession.Start(settings, fingers);
+        _ = OpenWhenLoaded(session, screen);
+        return session;
+    }
+
+    private static async Task OpenWhenLoaded(GameSession session, string screen)
+    {
+        try
+        {
+            await session.Loaded;
+            // The herd prepares the first round in its first frame; the screen opens over that.
+            await Stompa.Engine.Tasks.Frames.NextFrame();
+            DemoScreens.Open(screen);
+        }
+        catch (Exception e)
+        {
+            FrameLoop.Report(e);
+        }
+    }
+}

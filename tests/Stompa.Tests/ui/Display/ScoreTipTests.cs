@@ -1,0 +1,36 @@
+using Game.Manager;
+using Game.PlayRoom;
+using Stompa.Engine.Core;
+using Stompa.Engine.Mathematics;
+using Stompa.Engine.UI;
+using Xunit;
+
+namespace Stompa.Tests.ui.Display;
+
+public sealed class ScoreTipTests : DisplayFixture
+{
+    public ScoreTipTests() => AddStages(3);
+
+    /// <summary>The running round's own panels: the Normal score bar; the stage's bar, clock and big last digits.</summary>
+    private static IEnumerable<GameObject> Hud(MainUI ui, GameCenter.GameType type) => type == GameCenter.GameType.Normal
+        ? new[] { ui.scoreLabel.Transform.Parent!.GameObject }
+        : new[] { ui.gameProgressObj, ui.gameEndTimerBgObj, ui.timerHint };
+
+    [Theory]
+    [InlineData(GameCenter.GameType.Normal)]
+    [InlineData(GameCenter.GameType.Stage)]
+    public void A_shown_tip_is_drawn_in_full_clear_of_the_running_rounds_panels(GameCenter.GameType type)
+    {
+        var (center, ui) = BuildRound(type);
+        StartRound(center);
+        center.ScoreManager.AddScore(12, true);
+        Host.RunSeconds(0.5f);
+        UiSystem.ForceLayout();
+
+        var tip = RectTransform.Of(ui.scoreTip.GameObject).ScreenRect;
+        Assert.True(ui.scoreTip.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, ui.scoreTip.Alpha, 3);
+        Assert.True(new Rect(0, 0, Stompa.Engine.Display.Screen.Width, Stompa.Engine.Display.Screen.Height).Intersect(tip).Width >= tip.Width);
+        Assert.All(Hud(ui, type), panel => Assert.False(RectTransform.Of(panel).ScreenRect.Overlaps(tip), panel.Name + " covers the tip"));
+    }
+}
