@@ -3,8 +3,6 @@ using PlayRoom;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Raylib;
-using Stompa.Engine.Raylib.Audio;
-using Stompa.Engine.Raylib.Ui;
 
 namespace Game.Demo;
 
@@ -29,31 +27,10 @@ internal static class ScreenDemo
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        return settings.Headless ? RunHeadless(options, settings) : RunWindowed(options, settings);
-    }
-
-    private static int RunHeadless(ScreenOptions options, GameSettings settings)
-    {
-        var host = new HeadlessHost(options.Width, options.Height);
-        var session = Open(options.Screen, settings, host.Fingers);
-        host.RunSeconds(settings.Seconds ?? HeadlessRun.DefaultSeconds);
-        return session.Finish();
-    }
-
-    private static int RunWindowed(ScreenOptions options, GameSettings settings)
-    {
-        using var host = new RaylibHost(new RaylibHostOptions
-        {
-            WindowWidth = options.Width,
-            WindowHeight = options.Height,
-            QuitAfterSeconds = settings.Seconds,
-            ScreenshotPath = settings.Screenshot,
-            ScreenshotAtSeconds = settings.At ?? 0,
-            Verbose = settings.Verbose,
-        }, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
-        var session = Open(options.Screen, settings, fingers: null);
-        host.Run();
-        return session.Finish();
+        Func<GameSettings, ScriptedFingers?, GameSession> open = (game, fingers) => Open(options.Screen, game, fingers);
+        return settings.Headless
+            ? HeadlessRun.Run(settings, new HeadlessHost(options.Width, options.Height), open)
+            : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open);
     }
 
     private static GameSession Open(string screen, GameSettings settings, ScriptedFingers? fingers)

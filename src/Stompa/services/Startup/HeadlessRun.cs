@@ -9,10 +9,12 @@ public static class HeadlessRun
     /// <summary>Seconds of game time a headless run lasts when no --seconds is given.</summary>
     public const float DefaultSeconds = 10f;
 
-    public static int Run(GameSettings settings)
+    public static int Run(GameSettings settings) => Run(settings, new HeadlessHost(), GameSession.Start);
+
+    /// <summary>Runs a session that <paramref name="start"/> opens on <paramref name="host"/>.</summary>
+    public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start)
     {
-        var host = new HeadlessHost();
-        var session = GameSession.Start(settings, host.Fingers);
+        var session = start(settings, host.Fingers);
         host.RunSeconds(settings.Seconds ?? DefaultSeconds);
         return session.Finish();
     }

@@ -1,4 +1,5 @@
 using Game.Settings;
+using Stompa.Engine.Hosting;
 using Stompa.Engine.Raylib;
 using Stompa.Engine.Raylib.Audio;
 using Stompa.Engine.Raylib.Ui;
@@ -8,9 +9,12 @@ namespace PlayRoom;
 /// <summary>Runs the game in its portrait window with sound, until the window closes or --seconds run out.</summary>
 public static class WindowedRun
 {
-    public static int Run(GameSettings settings)
+    public static int Run(GameSettings settings) => Run(settings, new RaylibHostOptions(), GameSession.Start);
+
+    /// <summary>Runs a session that <paramref name="start"/> opens, in a window shaped by <paramref name="window"/>.</summary>
+    public static int Run(GameSettings settings, RaylibHostOptions window, Func<GameSettings, ScriptedFingers?, GameSession> start)
     {
-        var options = new RaylibHostOptions
+        var options = window with
         {
             QuitAfterSeconds = settings.Seconds,
             ScreenshotPath = settings.Screenshot,
@@ -18,7 +22,7 @@ public static class WindowedRun
             Verbose = settings.Verbose,
         };
         using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
-        var session = GameSession.Start(settings, fingers: null);
+        var session = start(settings, null);
         host.Run();
         return session.Finish();
     }
