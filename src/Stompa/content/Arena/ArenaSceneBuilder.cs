@@ -54,6 +54,7 @@ public static class ArenaSceneBuilder
             camera.FieldOfView = CameraFieldOfView;
         }
         main.FarClipPlane = 600f;
+        main.GameObject.AddComponent<VibrationShake>();
         main.BackgroundColor = new Color(0.55f, 0.75f, 0.9f);
         return (root.Transform, main, overlay);
     }

@@ -10,7 +10,7 @@ namespace Stompa.Tests.ui.Sound;
 public sealed class SettingManagerTests : CoreTestState
 {
     private readonly SoundTargetRecorder targets = new();
-    private readonly DesktopVibrator motor = new();
+    private readonly RecordingVibrator motor = new();
     private readonly List<string> events = new();
 
     public SettingManagerTests()
@@ -112,5 +112,12 @@ public sealed class SettingManagerTests : CoreTestState
         SettingManager.NeedTempChangeBgmNeedSilence(silence);
         SettingManager.NeedTempChangeSoundEffectNeedSilence(silence);
         SettingManager.NeedTempChangeVibrationNeedSilence(silence);
+    }
+
+    private sealed class RecordingVibrator : IVibrator
+    {
+        public List<int> Pulses { get; } = new();
+
+        public void Vibrate(int milliseconds) => Pulses.Add(milliseconds);
     }
 }
