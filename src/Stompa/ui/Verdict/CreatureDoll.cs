@@ -58,16 +58,13 @@ public static class CreatureDoll
         foreach (var renderer in doll.GetComponentsInChildren<MeshRenderer>(true)) renderer.GameObject.Layer = layer;
     }
 
-    // The ground shadow would land in the arena far below the dialog, and the body must not touch anything there.
+    // The ground shadow would land in the arena far below the dialog. The body goes too: the physics would take the
+    // pose the interface gives the doll and write it back through the world.
     private static void Detach(GameObject doll)
     {
         foreach (var shadow in doll.GetComponentsInChildren<BlobShadow>(true)) shadow.Enabled = false;
-        foreach (var collider in doll.GetComponentsInChildren<Collider>(true)) collider.Enabled = false;
-        if (doll.GetComponent<Rigidbody>() is { } body)
-        {
-            body.IsKinematic = true;
-            body.DetectCollisions = false;
-        }
+        foreach (var collider in doll.GetComponentsInChildren<Collider>(true)) EngineObject.DestroyImmediate(collider);
+        EngineObject.DestroyImmediate(doll.GetComponent<Rigidbody>());
         if (doll.GetComponent<DinoPresenter>() is { } dino) dino.IsDisplayOnly = true;
     }
 }
