@@ -32,13 +32,13 @@ public sealed class GameOverDialog : BaseDialog
     public GameObject adIcon = null!;
     private IDisposable? timer;
 
-    public override void Show() => ShowWithFade();
-
     protected override void Awake()
     {
         base.Awake();
         GetComponent<Canvas>()!.WorldCamera = CameraHelper.OverlayCamera;
     }
+
+    public override void Show() => ShowWithFade();
 
     public override void Dismiss() => DismissWithFade();
 

@@ -63,8 +63,8 @@ public sealed class VictoryDialog : BaseDialog
     {
     }
 
-    /// <summary>Faction 1's creatures stand higher and larger in the frame than the other faction's.</summary>
-    public static (Vector3 Position, float Scale) PlacementFor(bool isFactions1) =>
+    // Faction 1's creature stands higher and larger in the holder; the holder is then fitted to the frame either way.
+    private static (Vector3 Position, float Scale) PlacementFor(bool isFactions1) =>
         isFactions1 ? (new Vector3(0f, 1f, 0f), 1.5f) : (Vector3.Zero, 1f);
 
     private void ShowCreature(int level, bool isFactions1)
