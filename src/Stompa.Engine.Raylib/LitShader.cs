@@ -104,9 +104,8 @@ internal sealed class LitShader : IDisposable
         UnlitFading = 2,
     }
 
-    public void SetScene(Vector3 eye)
+    public void SetScene(Vector3 eye, Light? light)
     {
-        var light = Light.Main;
         var direction = light?.Direction ?? -Vector3.UnitY;
         var color = light is null ? EngineColor.Black : light.Color * light.Intensity;
         Set(lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);

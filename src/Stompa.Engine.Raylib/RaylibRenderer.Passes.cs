@@ -16,14 +16,14 @@ public sealed partial class RaylibRenderer
     /// <summary>The last view's draw list, for statistics.</summary>
     public DrawList LastDrawList => drawList;
 
-    private void DrawView(CameraView view, int cullingMask, GameObject? subject)
+    private void DrawView(CameraView view, int cullingMask, GameObject? subject, Light? light)
     {
         DrawListBuilder.Build(view, cullingMask, drawList, subject);
         // Mode 3D saves the 2D projection for afterwards; the matrices are then replaced by our own.
         Raylib_cs.Raylib.BeginMode3D(placeholderCamera);
         Rlgl.SetMatrixProjection(GlSpace.Projection(view));
         Rlgl.SetMatrixModelView(GlSpace.View(view));
-        shader.SetScene(view.Position);
+        shader.SetScene(view.Position, light);
         foreach (var batch in drawList.Opaque) DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
         Rlgl.DisableDepthMask();
         DrawShadows();

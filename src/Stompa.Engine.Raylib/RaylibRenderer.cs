@@ -68,7 +68,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             var view = camera.ViewFor(aspect);
             if (camera.Role == CameraRole.Main) ClearAll(camera.BackgroundColor);
             else ClearDepth();
-            DrawView(view, camera.CullingMask, null);
+            DrawView(view, camera.CullingMask, null, Light.For(camera));
         }
         if (!overlaysDrawn) DrawOverlayPasses();
         Raylib_cs.Raylib.EndTextureMode();
@@ -82,7 +82,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib_cs.Raylib.BeginTextureMode(offscreen);
             ClearAll(request.Background);
-            DrawView(request.ViewFor(target.Width, target.Height), request.CullingMask, request.Subject);
+            DrawView(request.ViewFor(target.Width, target.Height), request.CullingMask, request.Subject, Light.Main);
             Raylib_cs.Raylib.EndTextureMode();
             CopyPixels(offscreen.Texture, target);
         }

@@ -16,6 +16,7 @@ public class Transform : Component
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private Matrix4x4? placement;
 
     public Transform? Parent { get; private set; }
 
@@ -73,7 +74,7 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale => placement is { } placed ? ScaleOf(placed) : Parent is null ? localScale : Parent.LossyScale * localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -172,6 +173,17 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>
+    /// Sets the world pose outright, in place of the one the local values and the parents give; null gives it back
+    /// to them. The interface places 3D content this way, since its own elements are positioned in canvas units.
+    /// </summary>
+    internal void Place(Matrix4x4? world)
+    {
+        if (placement == world) return;
+        placement = world;
+        MarkDirty();
+    }
+
     internal void SetParentSilently(Transform parent)
     {
         Parent = parent;
@@ -187,6 +199,9 @@ public class Transform : Component
         MarkDirty();
     }
 
+    private static Vector3 ScaleOf(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
     private void MarkDirty()
     {
         Version++;
@@ -199,7 +214,12 @@ public class Transform : Component
     {
         if (!dirty) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (Parent is null)
+        if (placement is { } placed)
+        {
+            worldMatrix = placed;
+            worldRotation = Matrix4x4.Decompose(placed, out _, out var rotation, out _) ? rotation : Quaternion.Identity;
+        }
+        else if (Parent is null)
         {
             worldMatrix = local;
             worldRotation = localRotation;

@@ -17,6 +17,9 @@ public sealed class Animator : Behaviour
     /// <summary>Cycles per second at speed 1.</summary>
     public float CyclesPerSecond { get; set; } = 1f;
 
+    /// <summary>True to run on unscaled time, so the cycle goes on while the game is paused.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>Where in the cycle the animation is, from 0 to 1.</summary>
     public float Phase { get; private set; }
 
@@ -53,7 +56,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < wraps; i++) CycleCompleted?.Invoke();
     }
 
-    protected override void LateUpdate() => Advance(Time.DeltaTime);
+    protected override void LateUpdate() => Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     protected override void OnDisable()
     {

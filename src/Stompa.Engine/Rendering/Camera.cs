@@ -29,6 +29,9 @@ public sealed class Camera : RenderComponent
     /// <summary>The layers drawn, one bit per layer.</summary>
     public int CullingMask { get; set; }
 
+    /// <summary>The light this camera draws with in place of the scene's <see cref="Rendering.Light.Main"/>, or null.</summary>
+    public Light? Light { get; set; }
+
     /// <summary>Cameras draw in increasing depth, main cameras before overlays.</summary>
     public float Depth { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stompa.Engine.Mathematics;
 
 namespace Stompa.Engine.Rendering;
 
@@ -34,6 +35,21 @@ public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, 
         var local = new Vector3((viewport.X * 2f - 1f) * tan * Aspect, (viewport.Y * 2f - 1f) * tan, 1f);
         var direction = Vector3.Transform(local, Rotation);
         return new Ray(Position + direction * NearClip, direction);
+    }
+
+    /// <summary>
+    /// The world pose that shows 3D content over a viewport rectangle: its origin at the rectangle's centre,
+    /// <paramref name="depth"/> ahead of the eye, its axes turned with the view (x right, y up, +z away from the eye)
+    /// and one unit as long as the rectangle's shorter side.
+    /// </summary>
+    public Matrix4x4 PlacementOver(Rect viewport, float depth)
+    {
+        float tan = TanHalfFov;
+        var center = viewport.Center;
+        var ahead = new Vector3((center.X * 2f - 1f) * tan * Aspect, (center.Y * 2f - 1f) * tan, 1f) * depth;
+        float unit = MathF.Min(viewport.Width * Aspect, viewport.Height) * 2f * tan * depth;
+        return Matrix4x4.CreateScale(unit) * Matrix4x4.CreateFromQuaternion(Rotation)
+            * Matrix4x4.CreateTranslation(Position + Vector3.Transform(ahead, Rotation));
     }
 
     /// <summary>False when a sphere lies wholly outside the view's frustum.</summary>

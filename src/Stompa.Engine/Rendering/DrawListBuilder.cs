@@ -24,8 +24,10 @@ public static class DrawListBuilder
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
             if (!Wanted(renderer, cullingMask, subject)) continue;
             var world = renderer.Transform.LocalToWorld;
+            float scale = MaxScale(world);
+            if (scale == 0f) continue;
             var center = Vector3.Transform(mesh.Bounds.Center, world);
-            if (!view.MaySee(center, mesh.Bounds.Radius * MaxScale(world))) continue;
+            if (!view.MaySee(center, mesh.Bounds.Radius * scale)) continue;
             if (material.Transparent)
                 into.Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(view.Position, center)));
             else

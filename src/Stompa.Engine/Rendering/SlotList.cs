@@ -22,9 +22,10 @@ internal sealed class SlotList<T> where T : RenderComponent
         // An item left over from a previous world may point at a slot that now belongs to another.
         if ((uint)slot >= (uint)items.Count || !ReferenceEquals(items[slot], item)) return;
         var last = items[^1];
+        items.RemoveAt(items.Count - 1);
+        if (ReferenceEquals(last, item)) return;
         items[slot] = last;
         last.Slot = slot;
-        items.RemoveAt(items.Count - 1);
     }
 
     public void Clear()

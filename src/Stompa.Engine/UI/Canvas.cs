@@ -14,6 +14,17 @@ public sealed class Canvas : Behaviour
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The camera that draws the 3D content placed under this canvas's elements, or null for none. An element whose
+    /// children include objects without a <see cref="RectTransform"/> holds such content: the children appear over
+    /// the element's rectangle, one unit as long as its shorter side, and are hidden while the element is not laid
+    /// out or is faded below half its alpha. The camera must draw their layer.
+    /// </summary>
+    public Rendering.Camera? WorldCamera { get; set; }
+
+    /// <summary>How far ahead of <see cref="WorldCamera"/> the content is placed, in world units.</summary>
+    public float PlaneDistance { get; set; } = 10f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor => GetComponent<CanvasScaler>()?.ScaleFactorFor(Screen.Width, Screen.Height) ?? 1f;
 

@@ -21,6 +21,7 @@ internal static class UiScene
     public static void Reset()
     {
         items.Clear();
+        UiContent.Reset();
         BuiltFrame = -1;
     }
 
@@ -28,8 +29,10 @@ internal static class UiScene
     public static void Build()
     {
         items.Clear();
+        UiContent.BeginLayout();
         foreach (var canvas in CanvasRegistry.InDrawOrder())
-            Visit(canvas.RectTransform, null, 1f, null, true);
+            Visit(canvas, canvas.RectTransform, null, 1f, null, true);
+        UiContent.EndLayout();
         BuiltFrame = Time.FrameCount;
     }
 
@@ -59,7 +62,7 @@ internal static class UiScene
         return null;
     }
 
-    private static void Visit(RectTransform rect, ResolvedRect? parent, float alpha, Rect? clip, bool blocks)
+    private static void Visit(Canvas canvas, RectTransform rect, ResolvedRect? parent, float alpha, Rect? clip, bool blocks)
     {
         var gameObject = rect.GameObject;
         if (!gameObject.ActiveInHierarchy) return;
@@ -73,6 +76,7 @@ internal static class UiScene
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             blocks = (blocks || group.IgnoreParentGroups) && group.BlocksRaycasts;
         }
+        UiContent.Place(canvas, rect, resolved, alpha);
         foreach (var component in components)
         {
             if (component is Graphic graphic && graphic.IsActiveAndEnabled)
@@ -85,7 +89,7 @@ internal static class UiScene
         foreach (var child in rect.Transform.Children)
         {
             var childRect = child.GameObject.GetComponent<RectTransform>();
-            if (childRect is not null) Visit(childRect, resolved, alpha, clip, blocks);
+            if (childRect is not null) Visit(canvas, childRect, resolved, alpha, clip, blocks);
         }
     }
 }

@@ -78,6 +78,19 @@ public class DrawListTests
         Assert.Single(Assert.Single(Build().Opaque).Transforms);
     }
 
+    // Removing the newest renderer once left it marked as registered, so showing it again never brought it back.
+    [Fact]
+    public void The_newest_renderer_hidden_with_its_object_is_drawn_again_when_shown()
+    {
+        var material = new Material();
+        Place(new Vector3(0, 0, 10), material);
+        var newest = Place(new Vector3(0, 0, 12), material);
+        newest.GameObject.SetActive(false);
+        Assert.False(newest.IsActiveAndEnabled);
+        newest.GameObject.SetActive(true);
+        Assert.Equal(2, Assert.Single(Build().Opaque).Transforms.Count);
+    }
+
     [Fact]
     public void Main_and_overlay_cameras_split_the_interface_layer_between_them()
     {

@@ -113,7 +113,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void The_animator_stands_still_at_speed_zero_and_runs_on_scaled_time()
+    public void The_animator_stands_still_at_speed_zero_and_runs_on_scaled_time_unless_told_otherwise()
     {
         var animator = new GameObject("creature").AddComponent<Animator>();
         host.RunSeconds(1f);
@@ -125,6 +125,9 @@ public class EffectTests
         Time.TimeScale = 0f;
         host.RunSeconds(1f);
         Assert.Equal(0.25f, animator.Phase, 2);
+        animator.UnscaledTime = true;
+        host.RunSeconds(1f);
+        Assert.Equal(0.5f, animator.Phase, 2);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public static class ArenaSceneBuilder
             camera.Transform.LocalRotation = Quaternion.Identity;
             camera.FieldOfView = CameraFieldOfView;
         }
+        overlay.Light ??= OverlayLight(overlay.Transform);
         main.FarClipPlane = 600f;
         main.GameObject.AddComponent<VibrationShake>();
         main.BackgroundColor = new Color(0.55f, 0.75f, 0.9f);
@@ -65,6 +66,15 @@ public static class ArenaSceneBuilder
         overlay.Role = CameraRole.Overlay;
         overlay.Depth = 1f;
         return overlay;
+    }
+
+    // Models shown in dialogs are lit from the viewer's upper left, whichever way the arena's sun falls.
+    private static Light OverlayLight(Transform overlay)
+    {
+        var light = new GameObject("Overlay Light", overlay).AddComponent<Light>();
+        light.Transform.LocalRotation = Rotations.Euler(25f, 30f, 0f);
+        light.Intensity = 0.85f;
+        return light;
     }
 
     private static void NormalMap(SOCenter data)

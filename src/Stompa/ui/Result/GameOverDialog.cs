@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Game.Helper;
 using Game.Manager;
 using Stompa.Engine.Core;
@@ -22,13 +23,20 @@ public sealed class GameOverDialog : BaseDialog
     }
 
     public Label score = null!;
-    public Image dinoIcon = null!;
+    /// <summary>Holds the round's best creature, turned toward the viewer; a plain object under an element of the dialog.</summary>
+    public Transform dinoContainer = null!;
     public Label countDown = null!;
     public GameObject countDownBadge = null!;
     public Button rebornButton = null!;
     public GameObject closeButtonGO = null!;
     public GameObject adIcon = null!;
     private IDisposable? timer;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GetComponent<Canvas>()!.WorldCamera = CameraHelper.OverlayCamera;
+    }
 
     public override void Show() => ShowWithFade();
 
@@ -39,14 +47,28 @@ public sealed class GameOverDialog : BaseDialog
         GameHelper.SetPlayerPrefForInt(Keys.DISPLAY_COUNT, GameHelper.GetPlayerPrefForInt(Keys.DISPLAY_COUNT, 0) + 1);
         var center = GameCenter.Instance;
         score.Text = center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
-        dinoIcon.Sprite = GameIcons.DinoHead(center.HighestLevelInThisRound);
+        ShowCreature(center.HighestLevelInThisRound, center.IsFactions1);
         StartCountdown();
         WireRevive(ReviveCountdown.IsFree(center.RebornTimes));
         WireGiveUp();
         SEPlayer.Instance.PlayOneShot("reborn_dialog", null, 1f, false);
     }
 
-    protected override void OnDismiss() => timer?.Dispose();
+    protected override void OnDismiss()
+    {
+        CreatureDoll.Clear(dinoContainer);
+        timer?.Dispose();
+    }
+
+    private void ShowCreature(int level, bool isFactions1)
+    {
+        CreatureDoll.Clear(dinoContainer);
+        if (CreatureDoll.Create(level, isFactions1, dinoContainer) is not { } doll) return;
+        doll.Transform.LocalScale = Vector3.One;
+        doll.Transform.LocalRotation = Quaternion.Identity;
+        doll.Transform.LocalPosition = Vector3.Zero;
+        DollFraming.Fit(dinoContainer, doll);
+    }
 
     private void StartCountdown()
     {

@@ -23,7 +23,7 @@ public static class GameOverDialogTemplate
         dialog.score = Ui.Text("Score", panel, "0", 96f, new Vector2(700f, 120f), new Vector2(0, 330f), Palette.Header);
         var halo = Ui.Panel("Halo", panel, new Vector2(380f), Palette.Cream, 190f, new Vector2(0, 60f));
         halo.Shape = Stompa.Engine.UI.ImageShape.Circle;
-        dialog.dinoIcon = Ui.Icon("Dino", halo.Transform, GameIcons.DinoHead(1), 300f);
+        dialog.dinoContainer = CreatureDoll.NewHolder("DinoContainer", halo.Transform);
         var badge = Ui.Panel("CountBadge", panel, new Vector2(150f), Palette.Red, 75f, new Vector2(250f, 190f));
         badge.Shape = Stompa.Engine.UI.ImageShape.Circle;
         dialog.countDownBadge = badge.GameObject;

@@ -25,13 +25,14 @@ public static partial class VerdictDialogTemplates
         var frame = DialogFrame.Build(nameof(VictoryDialog), parent, new Vector2(900f, 1180f), I18N.Text(I18NKeys.VICTORY_TITLE), withClose: false);
         var panel = frame.Panel.Transform;
         var light = Ui.Icon("LevelLight", panel, LightRays.Sprite, 760f, new Vector2(0, 140f));
-        var doll = Ui.Icon("DollParent", panel, CreaturePortraits.Default, 420f, new Vector2(0, 140f));
+        var dollFrame = Ui.Node("DollFrame", panel, new Vector2(480f), new Vector2(0, 140f));
         Ui.Text("Description", panel, I18N.Text(I18NKeys.VICTORY_DESC), 52f, new Vector2(780f, 120f), new Vector2(0, -250f), Palette.Ink);
         var button = Ui.Button("Continue", panel, new Vector2(520f, 150f), Palette.Green, Palette.GreenDark, I18N.Text(I18NKeys.CONTINUE), new Vector2(0, -430f));
         var dialog = frame.Attach<VictoryDialog>();
         dialog.closeButton = button;
         dialog.levelLight = light.Transform;
-        dialog.dollParent = doll;
+        dialog.canvas = frame.Root.GetComponent<Canvas>()!;
+        dialog.dollParent = CreatureDoll.NewHolder("DollParent", dollFrame.Transform);
         dialog.confetti = Confetti(panel, new Vector2(0, 140f), 90f, 120f);
         return frame.Root;
     }

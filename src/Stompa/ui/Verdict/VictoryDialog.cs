@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Helper;
 using Game.Manager;
-using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
@@ -18,7 +17,10 @@ public sealed class VictoryDialog : BaseDialog
     public const float LightTurnSeconds = 4f;
 
     public Transform levelLight = null!;
-    public Image dollParent = null!;
+    public Canvas canvas = null!;
+
+    /// <summary>Holds the creature, turned toward the viewer; a plain object under the element that frames it.</summary>
+    public Transform dollParent = null!;
     public ConfettiBurst confetti = null!;
     private Sequence? showAnim;
 
@@ -42,16 +44,16 @@ public sealed class VictoryDialog : BaseDialog
 
     protected override void OnShow()
     {
+        canvas.WorldCamera ??= CameraHelper.OverlayCamera;
         var center = GameCenter.Instance;
-        var template = SOCenter.Instance.DinoSO.GetTemplate(center.MaxLevel, center.IsFactions1);
-        dollParent.Sprite = template is null ? CreaturePortraits.Default : CreaturePortraits.Of(template);
+        ShowCreature(center.MaxLevel, center.IsFactions1);
         levelLight.GameObject.SetActive(false);
         closeButton!.Transform.LocalScale = Vector3.Zero;
         showAnim?.Kill();
         showAnim = Tweens.Sequence()
             .Append(closeButton.Transform.ScaleTo(1f, 0.1f).SetEase(Ease.OutQuad))
             .InsertCallback(0f, StartLight)
-            .Join(dollParent.Transform.PunchScale(new Vector3(0.15f), 0.6f, 6))
+            .Join(dollParent.Parent!.PunchScale(new Vector3(0.15f), 0.6f, 6))
             .SetUpdate(true)
             .SetLink(this);
         confetti.Play();
@@ -59,6 +61,20 @@ public sealed class VictoryDialog : BaseDialog
 
     protected override void OnDismiss()
     {
+    }
+
+    // Faction 1's creature stands higher and larger in the holder; the holder is then fitted to the frame either way.
+    private static (Vector3 Position, float Scale) PlacementFor(bool isFactions1) =>
+        isFactions1 ? (new Vector3(0f, 1f, 0f), 1.5f) : (Vector3.Zero, 1f);
+
+    private void ShowCreature(int level, bool isFactions1)
+    {
+        if (CreatureDoll.Create(level, isFactions1, dollParent) is not { } doll) return;
+        var (position, scale) = PlacementFor(isFactions1);
+        doll.Transform.LocalRotation = Quaternion.Identity;
+        doll.Transform.LocalPosition = position;
+        doll.Transform.LocalScale = new Vector3(scale);
+        DollFraming.Fit(dollParent, doll);
     }
 
     private void StartLight()

@@ -1,3 +1,5 @@
+using Game.Content;
+using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
 using Stompa.Engine.Timing;
@@ -16,6 +18,7 @@ public sealed class ReviveOfferTests : RoundFixture
     {
         DialogManager.Reset();
         GameOverDialogTemplate.Register();
+        ContentTemplates.Register(ArenaOutfit.Create());
         gameCenter = CreateGameCenter();
         gameCenter.Replay(GameCenter.GameType.Normal);
         gameCenter.PauseGame(true);

@@ -34,7 +34,7 @@ public sealed class VerdictDialogTests : VerdictFixture
         var template = SOCenter.Instance.DinoSO.GetTemplate(gameCenter.MaxLevel, gameCenter.IsFactions1)!;
         gameCenter.Success();
 
-        Assert.Equal(template.name, Live<VictoryDialog>().dollParent.Sprite!.Name);
+        Assert.Equal(template.name, Assert.Single(Live<VictoryDialog>().dollParent.Children).Name);
         Assert.Equal(GameCenter.InitialMaxLevel + 1, gameCenter.MaxLevel);
     }
 

@@ -1,16 +1,19 @@
+using Game.Content;
+using Game.Content.Arena;
 using Game.Manager;
 using Stompa.Tests.progression;
 using Tessel.UI;
 
 namespace Stompa.Tests.ui.Verdict;
 
-/// <summary>A round controller wired to the real dialogs, with every interface template registered and two stages.</summary>
+/// <summary>A round controller wired to the real dialogs, with every interface and creature template registered and two stages.</summary>
 public abstract class VerdictFixture : RoundFixture
 {
     protected VerdictFixture()
     {
         DialogManager.Reset();
         InterfaceTemplates.Register();
+        ContentTemplates.Register(ArenaOutfit.Create());
         AddStages(2);
     }
 
