@@ -11,7 +11,7 @@ namespace Stompa.Tests.ui.Dialogs;
 /// <summary>Japanese chosen: the packaged default font lacks many kanji, so a label left on it loses glyphs.</summary>
 public sealed class DialogFontTests : VerdictFixture
 {
-    private static readonly Dictionary<string, Func<BaseDialog>> Dialogs = new()
+    private static readonly Dictionary<string, Func<BaseDialog>> Openers = new()
     {
         [nameof(TipDialog)] = DialogManager.GetDialog<TipDialog>,
         [nameof(WeakTipDialog)] = DialogManager.GetDialog<WeakTipDialog>,
@@ -25,7 +25,7 @@ public sealed class DialogFontTests : VerdictFixture
         [nameof(PromptDialog)] = DialogManager.GetDialog<PromptDialog>,
     };
 
-    public static TheoryData<string> DialogNames => new(Dialogs.Keys);
+    public static TheoryData<string> DialogNames => new(Openers.Keys);
 
     private readonly IPreferredLanguages savedLanguages = LocalizationManager.PreferredLanguages;
 
@@ -50,7 +50,7 @@ public sealed class DialogFontTests : VerdictFixture
         var japanese = FontRegistry.Get(LocalizationManager.Instance.JudgeFontAsset());
         Assert.NotSame(FontRegistry.Default, japanese);
 
-        var dialog = Dialogs[dialogType]();
+        var dialog = Openers[dialogType]();
 
         var labels = dialog.GameObject.GetComponentsInChildren<Label>(includeInactive: true);
         Assert.NotEmpty(labels);
@@ -61,6 +61,6 @@ public sealed class DialogFontTests : VerdictFixture
     public void Every_dialog_template_is_in_the_table()
     {
         var dialogTypes = typeof(BaseDialog).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(BaseDialog)) && !t.IsAbstract);
-        Assert.Empty(dialogTypes.Select(t => t.Name).Where(Stompa.Engine.Assets.AssetCatalog.Contains).Except(Dialogs.Keys));
+        Assert.Empty(dialogTypes.Select(t => t.Name).Where(Stompa.Engine.Assets.AssetCatalog.Contains).Except(Openers.Keys));
     }
 }
