@@ -19,7 +19,7 @@ public static class GeneralDialogTemplates
     {
         var frame = DialogFrame.Build(nameof(TipDialog), parent, new Vector2(860f, 640f), I18N.Text(I18NKeys.TIP_TITLE), withClose: true);
         var dialog = frame.Attach<TipDialog>();
-        dialog.netWorkErrorIcon = Ui.Icon("NetworkIcon", frame.Panel.Transform, GameIcons.Lock, 120f, new Vector2(0, 130f)).GameObject;
+        dialog.netWorkErrorIcon = Ui.Icon("NetworkIcon", frame.Panel.Transform, GameIcons.NoSignal, 140f, new Vector2(0, 160f)).GameObject;
         dialog.descirption = Ui.Text("Description", frame.Panel.Transform, string.Empty, 46f, new Vector2(740f, 200f), new Vector2(0, -10f), Palette.Ink);
         dialog.retryButton = Ui.Button("Retry", frame.Panel.Transform, new Vector2(420f, 130f), Palette.Green, Palette.GreenDark,
             I18N.Text(I18NKeys.RETRY), new Vector2(0, -210f));
