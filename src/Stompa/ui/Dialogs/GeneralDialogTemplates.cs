@@ -33,6 +33,8 @@ public static class GeneralDialogTemplates
         // A toast never blocks the game behind it.
         frame.Backdrop.GetComponent<Stompa.Engine.UI.Image>()!.Color = Stompa.Engine.Mathematics.Color.Clear;
         frame.Backdrop.GetComponent<Stompa.Engine.UI.Image>()!.RaycastTarget = false;
+        // Above the middle, where the lobby's drag hint and the herd are not.
+        frame.Panel.AnchoredPosition = new System.Numerics.Vector2(0f, 420f);
         var pill = Ui.Panel("Pill", frame.Panel.Transform, new Vector2(820f, 150f), Palette.Ink.WithAlpha(0.88f), 75f);
         pill.RaycastTarget = false;
         var dialog = frame.Attach<WeakTipDialog>();
