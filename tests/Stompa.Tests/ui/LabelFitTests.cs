@@ -13,7 +13,7 @@ namespace Stompa.Tests.ui;
 
 /// <summary>
 /// Each screen's labels, filled as a player sees them, in every language: a text that does not fit its box even at
-/// its smallest size runs over its panel or off the screen.
+/// its smallest size runs over its panel or off the screen, and one shrunk too far to fit cannot be read.
 /// </summary>
 public sealed class LabelFitTests : VerdictFixture
 {
@@ -67,9 +67,17 @@ public sealed class LabelFitTests : VerdictFixture
         var labels = root.GetComponentsInChildren<Label>(includeInactive: true).Where(label => label.Text.Length > 0).ToList();
         var overflowing = labels.Where(label => !FitsBox(label)).Select(Describe).ToList();
         var outside = labels.Where(label => !InsidePanel(label)).Select(Describe).ToList();
+        var tiny = labels.Where(label => DrawnSize(label) < ReadableSize).Select(Describe).ToList();
         Assert.True(overflowing.Count == 0, $"{screen} in {language}, larger than their box: {string.Join(", ", overflowing)}");
         Assert.True(outside.Count == 0, $"{screen} in {language}, over their panel's edge: {string.Join(", ", outside)}");
+        Assert.True(tiny.Count == 0, $"{screen} in {language}, shrunk below a readable size: {string.Join(", ", tiny)}");
     }
+
+    // Canvas units: 13 pixels on the smallest window, 540 x 960.
+    private const float ReadableSize = 26f;
+
+    private static float DrawnSize(Label label) =>
+        label.FittedFontSize(new Vector2(label.RectTransform.Width, label.RectTransform.Height));
 
     private static string Describe(Label label) => $"{label.GameObject.Name} \"{label.Text}\"";
 
