@@ -4,8 +4,10 @@
 Each language keeps Latin, the common punctuation and symbols, and its everyday characters: Simplified Chinese all
 of GB 2312, Traditional Chinese the frequent level of Big5, Japanese kana with both kanji levels of JIS X 0208.
 The outlines are converted to TrueType curves, which the renderer's signed-distance glyph generator draws cleanly.
-Run it again (with python3-fonttools installed) when a text needs a character that is missing.
+Every character of the string tables is kept as well, so run it again (with python3-fonttools installed) after a
+table gains a character outside those sets.
 """
+import json
 import os
 from fontTools import subset
 from fontTools.pens.cu2quPen import Cu2QuPen
@@ -14,6 +16,7 @@ from fontTools.ttLib import TTCollection, newTable
 
 SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 HERE = os.path.dirname(os.path.abspath(__file__))
+TABLES = os.path.join(HERE, "..", "Localization")
 
 COMMON = set(range(0x20, 0x7F)) | set(range(0xA0, 0x180)) | set(range(0x2000, 0x2070)) | set(range(0x2190, 0x2200)) \
     | set(range(0x2460, 0x24FF)) | set(range(0x25A0, 0x2700)) | set(range(0x3000, 0x3040)) | set(range(0xFF00, 0xFFF0)) \
@@ -40,11 +43,25 @@ GB2312 = han(decodable("gb2312", range(0xB0, 0xF8), range(0xA1, 0xFF)))
 BIG5_FREQUENT = han(decodable("big5", range(0xA4, 0xC7), list(range(0x40, 0x7F)) + list(range(0xA1, 0xFF))))
 JIS_X_0208 = han(decodable("euc_jp", range(0xB0, 0xF5), range(0xA1, 0xFF)))
 
+
+
+def table_characters():
+    """Every character the string tables show, so a word outside the everyday sets still draws."""
+    chars = set()
+    for name in sorted(os.listdir(TABLES)):
+        if name.endswith(".json"):
+            with open(os.path.join(TABLES, name), encoding="utf-8") as table:
+                chars |= {ord(c) for text in json.load(table).values() for c in text}
+    return chars
+
+
+TABLE_TEXT = table_characters()
+
 FACES = {
     "NotoSansCJKsc-Bold-Latin.ttf": ("Noto Sans CJK SC Bold", COMMON),
-    "NotoSansCJKsc-Bold-Subset.ttf": ("Noto Sans CJK SC Bold", COMMON | KANA | GB2312),
-    "NotoSansCJKtc-Bold-Subset.ttf": ("Noto Sans CJK TC Bold", COMMON | KANA | BIG5_FREQUENT),
-    "NotoSansCJKjp-Bold-Subset.ttf": ("Noto Sans CJK JP Bold", COMMON | KANA | JIS_X_0208),
+    "NotoSansCJKsc-Bold-Subset.ttf": ("Noto Sans CJK SC Bold", COMMON | KANA | GB2312 | TABLE_TEXT),
+    "NotoSansCJKtc-Bold-Subset.ttf": ("Noto Sans CJK TC Bold", COMMON | KANA | BIG5_FREQUENT | TABLE_TEXT),
+    "NotoSansCJKjp-Bold-Subset.ttf": ("Noto Sans CJK JP Bold", COMMON | KANA | JIS_X_0208 | TABLE_TEXT),
 }
 
 

@@ -17,6 +17,7 @@ internal static class DemoScreens
     private static readonly Dictionary<string, Action<GameCenter>> screens = new(StringComparer.Ordinal)
     {
         ["lobby"] = _ => { },
+        ["stagelobby"] = center => center.Replay(GameCenter.GameType.Stage),
         ["round"] = center => Play(center, GameCenter.GameType.Normal),
         ["stage"] = center => Play(center, GameCenter.GameType.Stage),
         ["revive"] = center => AfterRound(center, GameCenter.GameType.Normal).GameOver(),

@@ -41,11 +41,23 @@ public static partial class GameIcons
         Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.6f), new Vector2(0.45f, 0.4f), new Vector2(0.38f, -0.1f), new Vector2(0f, -0.55f) }), Color.White.WithAlpha(0.45f)),
     });
 
-    public static Sprite Lock => Get(nameof(Lock), () => new[]
+    /// <summary>Signal waves struck through: the connection failed.</summary>
+    public static Sprite NoSignal => Get(nameof(NoSignal), () => new[]
     {
-        Layer(p => Sdf.Ring(p, new Vector2(0, 0.2f), 0.35f, 0.09f), Palette.Grey),
-        Layer(p => Sdf.Box(p, new Vector2(0, -0.3f), new Vector2(0.55f, 0.42f), 0.12f), Palette.Grey),
+        Layer(p => MathF.Min(MathF.Min(Wave(p, 0.52f), Wave(p, 0.98f)), Sdf.Circle(p, SignalBase, 0.17f)), Palette.Ink.WithAlpha(0.75f)),
+        Layer(p => Sdf.Capsule(p, new Vector2(-0.7f, 0.55f), new Vector2(0.7f, -0.8f), 0.14f), Color.White),
+        Layer(p => Sdf.Capsule(p, new Vector2(-0.7f, 0.55f), new Vector2(0.7f, -0.8f), 0.07f), Palette.Red),
     });
+
+    private static readonly Vector2 SignalBase = new(0f, -0.6f);
+
+    // One arc of the waves: a ring cut to the quarter that opens upward from the base.
+    private static float Wave(Vector2 p, float radius)
+    {
+        var d = p - SignalBase;
+        float outsideCone = (MathF.Abs(d.X) - d.Y) * 0.7071f;
+        return MathF.Max(Sdf.Ring(p, SignalBase, radius, 0.13f), outsideCone);
+    }
 
     /// <summary>A friendly round creature head, coloured by level so each level reads apart at a glance.</summary>
     public static Sprite DinoHead(int level) => Get(nameof(DinoHead) + level, () =>

@@ -19,7 +19,7 @@ public static class GeneralDialogTemplates
     {
         var frame = DialogFrame.Build(nameof(TipDialog), parent, new Vector2(860f, 640f), I18N.Text(I18NKeys.TIP_TITLE), withClose: true);
         var dialog = frame.Attach<TipDialog>();
-        dialog.netWorkErrorIcon = Ui.Icon("NetworkIcon", frame.Panel.Transform, GameIcons.Lock, 120f, new Vector2(0, 130f)).GameObject;
+        dialog.netWorkErrorIcon = Ui.Icon("NetworkIcon", frame.Panel.Transform, GameIcons.NoSignal, 140f, new Vector2(0, 160f)).GameObject;
         dialog.descirption = Ui.Text("Description", frame.Panel.Transform, string.Empty, 46f, new Vector2(740f, 200f), new Vector2(0, -10f), Palette.Ink);
         dialog.retryButton = Ui.Button("Retry", frame.Panel.Transform, new Vector2(420f, 130f), Palette.Green, Palette.GreenDark,
             I18N.Text(I18NKeys.RETRY), new Vector2(0, -210f));
@@ -33,6 +33,8 @@ public static class GeneralDialogTemplates
         // A toast never blocks the game behind it.
         frame.Backdrop.GetComponent<Stompa.Engine.UI.Image>()!.Color = Stompa.Engine.Mathematics.Color.Clear;
         frame.Backdrop.GetComponent<Stompa.Engine.UI.Image>()!.RaycastTarget = false;
+        // Above the middle, where the lobby's drag hint and the herd are not.
+        frame.Panel.AnchoredPosition = new System.Numerics.Vector2(0f, 420f);
         var pill = Ui.Panel("Pill", frame.Panel.Transform, new Vector2(820f, 150f), Palette.Ink.WithAlpha(0.88f), 75f);
         pill.RaycastTarget = false;
         var dialog = frame.Attach<WeakTipDialog>();

@@ -44,7 +44,12 @@ public sealed partial class MainUI
 
     public void RefreshScore(int score) => scoreLabel.Text = I18N.Text(I18NKeys.SCORE) + ": " + score.ToString(CultureInfo.InvariantCulture);
 
-    public void RefreshCoin() => coinText.Text = Center.CultivateManager.Coin.ToString(CultureInfo.InvariantCulture);
+    // The cells choose between a price and an advert by the balance, and a reward may be paid after the lobby is shown.
+    public void RefreshCoin()
+    {
+        coinText.Text = Center.CultivateManager.Coin.ToString(CultureInfo.InvariantCulture);
+        RefreshDataCells();
+    }
 
     private void RefreshLobby(bool stage)
     {

@@ -77,7 +77,7 @@ public static class LobbyBuilder
         list.AnchoredPosition = new Vector2(0f, -230f);
         ui.singleLevelItems = StageListBuilder.Build(list.Transform, Vector2.Zero);
         ui.skipLevelBtn = Ui.Button("SkipLevel", parent, new Vector2(400f, 116f), Palette.Header, Color.FromHex("#D9622A"));
-        ui.skipLevelBtn.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -450f);
+        ui.skipLevelBtn.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -490f);
         Ui.Icon("AdIcon", ui.skipLevelBtn.Transform, GameIcons.AdBadge, 70f, new Vector2(-140f, 0));
         Ui.Text("Caption", ui.skipLevelBtn.Transform, I18N.Text(I18NKeys.SKIP_STAGE), 44f, new Vector2(260f, 90f), new Vector2(40f, 0));
     }

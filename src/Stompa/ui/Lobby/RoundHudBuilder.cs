@@ -32,7 +32,10 @@ public static class RoundHudBuilder
         group.AnchoredPosition = new Vector2(0f, -90f);
         group.Transform.LocalScale = new Vector3(1.45f);
         ui.gameProgressObj = group.GameObject;
-        var track = Ui.Panel("Track", group.Transform, new Vector2(StageStars.BarLength, 34f), Palette.Ink.WithAlpha(0.6f), 17f);
+        // An edged, nearly solid track: the empty bar and its grey stars have to read over light streets too.
+        var track = Ui.Panel("Track", group.Transform, new Vector2(StageStars.BarLength, 34f), Palette.Ink.WithAlpha(0.8f), 17f);
+        track.OutlineColor = Palette.Cream;
+        track.OutlineWidth = 3f;
         track.RaycastTarget = false;
         var fill = Ui.Panel("Fill", track.Transform, new Vector2(StageStars.BarLength - 8f, 24f), Palette.Green, 12f);
         fill.ShadowColor = Stompa.Engine.Mathematics.Color.Clear;

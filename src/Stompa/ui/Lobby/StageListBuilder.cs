@@ -15,6 +15,9 @@ public static class StageListBuilder
 
     public static SingleLevelItem[] Build(Transform parent, Vector2 position)
     {
+        // A board under the badges keeps the numbers and tags readable over any street of the map.
+        var board = Ui.Panel("StageBoard", parent, new Vector2(Spacing * 6f + 20f, 230f), Palette.Ink.WithAlpha(0.45f), 56f, position + new Vector2(0f, -10f));
+        board.RaycastTarget = false;
         var track = Ui.Panel("StageTrack", parent, new Vector2(Spacing * 5f + 40f, 24f), Palette.Ink.WithAlpha(0.35f), 12f, position);
         track.RaycastTarget = false;
         var items = new SingleLevelItem[StageListPage.PageSize];
@@ -34,9 +37,9 @@ public static class StageListBuilder
         item.unlockSprite = Badges.Locked;
         item.levelNum = Ui.Text("Number", rect.Transform, "1", 50f, new Vector2(90f, 70f));
         item.coinHint = Ui.Icon("CoinHint", rect.Transform, GameIcons.Coin, 52f, new Vector2(40f, 42f)).GameObject;
-        var hard = Ui.Panel("HardHint", rect.Transform, new Vector2(110f, 40f), Palette.Red, 20f, new Vector2(0, -62f));
+        var hard = Ui.Panel("HardHint", rect.Transform, new Vector2(130f, 48f), Palette.Red, 24f, new Vector2(0, -66f));
         hard.RaycastTarget = false;
-        Ui.Text("Hard", hard.Transform, I18N.Text(I18NKeys.STAGE_HARD), 28f, new Vector2(100f, 36f));
+        Ui.Text("Hard", hard.Transform, I18N.Text(I18NKeys.STAGE_HARD), 34f, new Vector2(118f, 44f));
         item.hardHint = hard.GameObject;
         return item;
     }

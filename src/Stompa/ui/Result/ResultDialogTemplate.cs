@@ -13,6 +13,9 @@ public static partial class ResultDialogTemplate
 {
     public const float RowHeight = 110f, RowSpacing = 12f, RowWidth = 800f;
 
+    // Room under the fifth row for its shadow, short of the spacing, so no sixth row ever peeks in.
+    private const float ShadowRoom = RowSpacing - 2f;
+
     public static void Register() => AssetCatalog.Register(nameof(ResultDialog), new Template(nameof(ResultDialog), Build));
 
     private static GameObject Build(Transform? parent)
@@ -34,9 +37,10 @@ public static partial class ResultDialogTemplate
 
     private static void BuildBoard(ResultDialog dialog, Transform panel)
     {
-        float viewport = RankListPlan.ContentHeight(RowHeight, RowSpacing, ResultDialog.VisibleRows);
-        Ui.Panel("BoardBack", panel, new Vector2(RowWidth + 40f, viewport + 40f), Palette.Ink.WithAlpha(0.12f), 36f, new Vector2(0, 350f)).ShadowColor = Stompa.Engine.Mathematics.Color.Clear;
-        var board = Ui.Node("Board", panel, new Vector2(RowWidth, viewport), new Vector2(0, 350f));
+        float viewport = RankListPlan.ContentHeight(RowHeight, RowSpacing, ResultDialog.VisibleRows) + ShadowRoom;
+        var centre = new Vector2(0, 350f - ShadowRoom / 2f);
+        Ui.Panel("BoardBack", panel, new Vector2(RowWidth + 40f, viewport + 40f), Palette.Ink.WithAlpha(0.12f), 36f, centre).ShadowColor = Stompa.Engine.Mathematics.Color.Clear;
+        var board = Ui.Node("Board", panel, new Vector2(RowWidth, viewport), centre);
         dialog.scrollRect = board.Component<ScrollView>();
         var content = Ui.Node("Content", board.Transform, new Vector2(RowWidth, viewport)).Anchor(new Vector2(0.5f, 1f));
         dialog.content = content;
@@ -46,7 +50,7 @@ public static partial class ResultDialogTemplate
         dialog.layoutGroup.ChildAlignment = TextAnchor.UpperCenter;
         for (int i = 0; i < RankListPlan.RivalCount; i++) dialog.rankCellList.Add(Row("Rank" + i, content.Transform));
         // The floating row lies over the list, not in it, so the scroll view's clipping never cuts its pop.
-        var overlay = Ui.Node("BoardOverlay", panel, new Vector2(RowWidth, viewport), new Vector2(0, 350f));
+        var overlay = Ui.Node("BoardOverlay", panel, new Vector2(RowWidth, viewport), centre);
         dialog.selfCell = Row("SelfCell", overlay.Transform);
         dialog.arrow = Ui.Icon("Arrow", dialog.selfCell.Transform, GameIcons.Arrow, 80f, new Vector2(RowWidth / 2f - 70f, 0)).GameObject;
     }

@@ -48,6 +48,20 @@ public sealed class AbilityCellTests : DisplayFixture
     }
 
     [Fact]
+    public void Coins_paid_while_the_lobby_shows_turn_the_advert_mark_into_the_price()
+    {
+        // The multiplied result reward is paid after the dialog has prepared the next round's lobby.
+        var (center, ui) = BuildRound();
+        Assert.True(ui.speedDataCell.ad.ActiveSelf);
+
+        center.CultivateManager.IncreaseCoin(150);
+
+        Assert.False(ui.speedDataCell.ad.ActiveSelf);
+        Assert.True(ui.speedDataCell.normal.ActiveSelf);
+        Assert.Equal("150", ui.speedDataCell.costText.Text);
+    }
+
+    [Fact]
     public void An_advert_closed_without_reward_changes_nothing()
     {
         var (center, ui) = BuildRound();
