@@ -11,6 +11,8 @@ namespace Stompa.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex: on the flat faces of low-poly models that gives what per-pixel lighting gives,
+    // and a software rasteriser is spared that work on every pixel of the supersampled picture.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,15 +22,25 @@ internal sealed class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int shading;
         out vec3 fragWorld;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         out vec2 fragUv;
         out vec4 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragLight = vec3(1.0);
+            if (shading == 0)
+            {
+                vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                fragLight = ambientColor * (0.8 + 0.2 * n.y) + lightColor * diffuse;
+            }
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             gl_Position = mvp * world;
@@ -38,14 +50,11 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragWorld;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         in vec2 fragUv;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 eyePosition;
         uniform vec4 fogColor;
         uniform vec4 fogParams;
@@ -53,7 +62,6 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         float fogAmount(float d)
         {
-            if (fogParams.x < 0.5) return 0.0;
             if (fogParams.x < 1.5) return clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.w * d);
             return 1.0 - exp(-(fogParams.w * d) * (fogParams.w * d));
@@ -61,18 +69,14 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
+            vec3 rgb = base.rgb * fragLight;
             float alpha = base.a;
-            if (shading == 0)
+            if (fogParams.x >= 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-                rgb *= ambient + lightColor * diffuse;
+                float fog = fogAmount(distance(eyePosition, fragWorld));
+                if (shading == 2) alpha *= 1.0 - fog;
+                else rgb = mix(rgb, fogColor.rgb, fog);
             }
-            float fog = fogAmount(distance(eyePosition, fragWorld));
-            if (shading == 2) alpha *= 1.0 - fog;
-            else rgb = mix(rgb, fogColor.rgb, fog);
             finalColor = vec4(rgb, alpha);
         }
         """;

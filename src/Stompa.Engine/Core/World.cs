@@ -10,12 +10,11 @@ internal sealed class World
 {
     private static World? current;
 
-    private readonly List<Behaviour> running = new();
-    private readonly HashSet<Behaviour> runningSet = new();
+    private readonly HashSet<Behaviour> running = new();
+    private readonly PhaseList updaters = new();
+    private readonly PhaseList lateUpdaters = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<EngineObject> pendingDestroy = new();
-    private Behaviour[] snapshot = Array.Empty<Behaviour>();
-    private bool snapshotStale = true;
 
     private World() => Scenes = new SceneManagerState();
 
@@ -53,17 +52,19 @@ internal sealed class World
 
     public void Register(Behaviour behaviour)
     {
-        if (!runningSet.Add(behaviour)) return;
-        running.Add(behaviour);
-        snapshotStale = true;
+        if (!running.Add(behaviour)) return;
+        var hooks = FrameHooks.Of(behaviour);
+        if (hooks.Update) updaters.Add(behaviour);
+        if (hooks.LateUpdate) lateUpdaters.Add(behaviour);
         if (!behaviour.HasStarted) pendingStart.Add(behaviour);
     }
 
     public void Unregister(Behaviour behaviour)
     {
-        if (!runningSet.Remove(behaviour)) return;
-        running.Remove(behaviour);
-        snapshotStale = true;
+        if (!running.Remove(behaviour)) return;
+        var hooks = FrameHooks.Of(behaviour);
+        if (hooks.Update) updaters.Remove(behaviour);
+        if (hooks.LateUpdate) lateUpdaters.Remove(behaviour);
     }
 
     public void QueueDestroy(EngineObject obj) => pendingDestroy.Add(obj);
@@ -75,20 +76,14 @@ internal sealed class World
         {
             var batch = pendingStart.ToArray();
             pendingStart.Clear();
-            foreach (var b in batch) Guarded(b.RunStart, report);
+            RunEach<Behaviour>(batch, static b => b.RunStart(), report);
         }
     }
 
     /// <summary>Runs Update on the behaviours that were running when the phase began; ones added meanwhile wait for Start.</summary>
-    public void RunUpdates(Action<Exception> report)
-    {
-        foreach (var b in Snapshot()) Guarded(b.RunUpdate, report);
-    }
+    public void RunUpdates(Action<Exception> report) => RunEach(updaters.Snapshot(), static b => b.RunUpdate(), report);
 
-    public void RunLateUpdates(Action<Exception> report)
-    {
-        foreach (var b in Snapshot()) Guarded(b.RunLateUpdate, report);
-    }
+    public void RunLateUpdates(Action<Exception> report) => RunEach(lateUpdaters.Snapshot(), static b => b.RunLateUpdate(), report);
 
     /// <summary>Destroys what was queued this frame, and what those destructions queue in turn.</summary>
     public void FlushDestroyed(Action<Exception> report)
@@ -97,30 +92,24 @@ internal sealed class World
         {
             var batch = pendingDestroy.ToArray();
             pendingDestroy.Clear();
-            foreach (var obj in batch) Guarded(obj.DestroyNow, report);
+            RunEach<EngineObject>(batch, static obj => obj.DestroyNow(), report);
         }
     }
 
-    // One faulty behaviour must not stop the others from running this frame.
-    private static void Guarded(Action work, Action<Exception> report)
+    // One faulty behaviour must not stop the others from running this frame. The steps are static lambdas, so a
+    // frame creates no delegate per behaviour.
+    private static void RunEach<T>(ReadOnlySpan<T> items, Action<T> step, Action<Exception> report)
     {
-        try
+        foreach (var item in items)
         {
-            work();
+            try
+            {
+                step(item);
+            }
+            catch (Exception e)
+            {
+                report(e);
+            }
         }
-        catch (Exception e)
-        {
-            report(e);
-        }
-    }
-
-    private Behaviour[] Snapshot()
-    {
-        if (snapshotStale)
-        {
-            snapshot = running.ToArray();
-            snapshotStale = false;
-        }
-        return snapshot;
     }
 }

@@ -14,7 +14,8 @@ namespace Stompa.Engine.Loop;
 public static class FrameLoop
 {
     private static readonly Dictionary<FramePhase, List<Action>> hooks = new();
-    private static readonly Stopwatch phaseWatch = new();
+    // Created once: passing the method group each frame would allocate a delegate per call.
+    private static readonly Action<Exception> report = Report;
 
     /// <summary>Receives exceptions that escaped a behaviour or a facility during a frame.</summary>
     public static event Action<Exception>? UnhandledException;
@@ -39,19 +40,19 @@ public static class FrameLoop
         Time.Advance(realDelta);
         var world = World.Current;
         Run(FramePhase.Input);
-        world.RunStarts(Report);
+        world.RunStarts(report);
         var updateStart = Stopwatch.GetTimestamp();
-        world.RunUpdates(Report);
-        MainThreadContext.Instance.Pump(Report);
-        FrameAwaiters.Advance(Report);
+        world.RunUpdates(report);
+        MainThreadContext.Instance.Pump(report);
+        FrameAwaiters.Advance(report);
         Guard(SceneManager.AdvanceLoads);
         Run(FramePhase.Scheduled);
         var physicsStart = Stopwatch.GetTimestamp();
         Run(FramePhase.Physics);
         var lateStart = Stopwatch.GetTimestamp();
-        world.RunLateUpdates(Report);
+        world.RunLateUpdates(report);
         Run(FramePhase.Tweens);
-        world.FlushDestroyed(Report);
+        world.FlushDestroyed(report);
         var renderStart = Stopwatch.GetTimestamp();
         Run(FramePhase.Render);
         Run(FramePhase.Present);

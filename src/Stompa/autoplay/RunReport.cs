@@ -17,6 +17,7 @@ public sealed class RunReport : Behaviour
     private readonly Stopwatch wallClock = Stopwatch.StartNew();
     private readonly TimingSamples frameMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private Autoplayer? bot;
+    private DinoContainer? container;
     private bool wasGaming, roundOpen;
     private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
@@ -76,8 +77,15 @@ public sealed class RunReport : Behaviour
         }
         wasGaming = center.IsGaming;
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
-        peakActive = Math.Max(peakActive, GameObject.FindObjectOfType<DinoContainer>()?.ActiveDinos.Count ?? 0);
+        peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+    }
+
+    // Searching the scene walks every building of the map, which would weigh on the very frame times this reports.
+    private DinoContainer? Container()
+    {
+        if (!container.Alive()) container = GameObject.FindObjectOfType<DinoContainer>();
+        return container;
     }
 
     protected override void OnDestroy()

@@ -51,7 +51,8 @@ public sealed class ShippedContentTests : IDisposable
             {
                 var prey = model.fishCounts.Where(f => f.level <= model.level).Sum(f => f.count);
                 var threats = model.fishCounts.Where(f => f.level > model.level).Sum(f => f.count);
-                Assert.True(prey >= 10, $"{name}, herd level {model.level}: only {prey} prey");
+                // Only part of a wave walks into view before the next refresh recycles the rest, so a thin wave leaves the view empty.
+                Assert.True(prey >= 24, $"{name}, herd level {model.level}: only {prey} prey");
                 Assert.True(threats <= 7 && threats * 1.5 <= prey, $"{name}, herd level {model.level}: {threats} threats for {prey} prey");
                 if (model.level < DinoSO.MaxDinoLevel) Assert.True(threats > 0, $"{name}, herd level {model.level}: no threat");
             }

@@ -95,26 +95,32 @@ def wave(herd, prey_total, threats):
     return counts
 
 
+# A wave is spawned outside the view and whatever has not walked in by the next refresh is recycled, so only part of
+# it ever reaches the herd: these sizes keep some 50 to 80 creatures about and several of them on screen.
+NORMAL_PREY = 29
+HARD_PREY = 25
+
+
 def normal_threats(cap):
-    threats = [(1, 2), (2, 1)]
+    threats = [(1, 3), (2, 1)]
     if cap >= 8:
-        threats = [(1, 3), (2, 1)]
+        threats = [(1, 3), (2, 2)]
     if cap >= 10:
         threats.append((3, 1))
     return threats
 
 
 def normal_spawning(cap):
-    return {"models": [{"level": herd, "fishCounts": wave(herd, 14, normal_threats(cap))} for herd in range(1, cap + 1)]}
+    return {"models": [{"level": herd, "fishCounts": wave(herd, NORMAL_PREY, normal_threats(cap))} for herd in range(1, cap + 1)]}
 
 
 def stage_spawning(kind, target):
     if kind == "Coin":
         return {"models": []}
     if kind == "Hard":
-        models = [{"level": h, "fishCounts": wave(h, 12, [(1, 3), (2, 2), (3, 1)])} for h in range(1, target + 1)]
+        models = [{"level": h, "fishCounts": wave(h, HARD_PREY, [(1, 4), (2, 2), (3, 1)])} for h in range(1, target + 1)]
     else:
-        models = [{"level": h, "fishCounts": wave(h, 14, [(1, 2), (2, 1)])} for h in range(1, target + 1)]
+        models = [{"level": h, "fishCounts": wave(h, NORMAL_PREY, [(1, 3), (2, 1)])} for h in range(1, target + 1)]
     return {"models": models}
 
 
