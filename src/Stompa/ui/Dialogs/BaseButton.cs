@@ -1,5 +1,6 @@
 using Stompa.Engine.Core;
 using Stompa.Engine.UI;
+using Tessel.Global.Localization;
 
 namespace Tessel.UI;
 
@@ -10,8 +11,5 @@ public sealed class BaseButton : Behaviour
     public Image buttonImage = null!;
     public Label? buttonText;
 
-    protected override void OnEnable()
-    {
-        if (buttonText is not null && LanguageFont.Current is { } font) buttonText.Font = font;
-    }
+    protected override void OnEnable() => buttonText.AdjustLocalizableFont();
 }

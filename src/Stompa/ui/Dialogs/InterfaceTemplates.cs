@@ -2,6 +2,7 @@ using Game.Manager;
 using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.UI;
+using Tessel.Global.Localization;
 
 namespace Tessel.UI;
 
@@ -31,10 +32,8 @@ public static class InterfaceTemplates
     /// and Simplified Chinese only, so Japanese and Traditional Chinese texts would lose glyphs. Every dialog runs it
     /// when created (<see cref="BaseDialog"/>), the in-round display when built.
     /// </summary>
-    public static GameObject WithLanguageFont(GameObject root)
+    public static void WithLanguageFont(GameObject root)
     {
-        if (LanguageFont.Current is not { } font) return root;
-        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true)) label.Font = font;
-        return root;
+        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true)) label.AdjustLocalizableFont();
     }
 }

@@ -1,18 +1,19 @@
 using System.Globalization;
+using Game.Autoplay;
 using System.Security.Cryptography;
 using System.Text;
 using Game.Manager;
 using Game.PlayRoom;
 using Stompa.Engine.Core;
 
-namespace Game.Autoplay;
+namespace Stompa.Tests.autoplay;
 
 /// <summary>
 /// What a run ended with, written as one canonical line of text and hashed, so that two runs of the same seed can be
 /// compared in one line: the herd (each member's level and position to a hundredth), score, coins, roaming creatures
 /// and buildings collapsed.
 /// </summary>
-public sealed record EndState(int Frames, int Score, int Coins, int CreaturesAlive, int BuildingsCollapsed, string Herd)
+internal sealed record EndState(int Frames, int Score, int Coins, int CreaturesAlive, int BuildingsCollapsed, string Herd)
 {
     /// <summary>The state of the running game, with the frames and collapses <paramref name="report"/> counted.</summary>
     public static EndState Capture(RunReport report)

@@ -1,17 +1,18 @@
 using Game.Settings;
+using Game.Autoplay;
 using PlayRoom;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
 
-namespace Game.Autoplay;
+namespace Stompa.Tests.autoplay;
 
 /// <summary>
 /// A seeded headless game with the bot playing, started through the game's own session as --headless --autoplay
 /// would, on a fresh in-memory preference store so that every start begins from the same saved state.
 /// </summary>
 /// <remarks>Each start replaces the engine's world; the storage key must be configured beforehand.</remarks>
-public sealed class HeadlessAutoplay
+internal sealed class HeadlessAutoplay
 {
     private HeadlessAutoplay(HeadlessHost host) => Host = host;
 
