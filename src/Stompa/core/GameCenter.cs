@@ -100,14 +100,14 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         set => PlayerPrefs.SetInt(Keys.GAME_START_COUNT, value);
     }
 
-    /// <summary>Writes the save model and every manager's stored values.</summary>
-    public void Save()
+    /// <summary>Writes the save model and every manager's stored values, all of them or, if interrupted, none.</summary>
+    public void Save() => PlayerPrefs.WriteTogether(() =>
     {
         SaveModelJson.Write(SAVE_KEY, saveModel);
         ScoreManager.Save();
         CultivateManager.Save();
         StageManager.Save();
-    }
+    });
 
     protected override void Awake()
     {
