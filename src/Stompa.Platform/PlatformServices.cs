@@ -2,6 +2,8 @@ using Stompa.Platform.Clock;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+using Stompa.Platform.Pages;
 
 namespace Stompa.Platform;
 
@@ -19,6 +21,11 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public ILog Log { get; init; } = new RecordingLog();
+    public SettingsPagesConfig SettingsPages { get; init; } = new();
+
+    /// <summary>Where the game keeps its files; a folder of this process under the temporary folder unless the shell chose one.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"stompa-{Environment.ProcessId}");
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)
