@@ -49,7 +49,7 @@ public sealed class FreedesktopNotifier(string? busAddress, Action<string> log) 
         {
             var bus = new DBusConnection(busAddress);
             await bus.ConnectAsync();
-            await bus.WatchSignalAsync(Service, Service, ObjectPath, "ActionInvoked", ReadAction, OnAction, null, false, ObserverFlags.None);
+            await bus.WatchSignalAsync(Service, ObjectPath, Service, "ActionInvoked", ReadAction, OnAction, ObserverFlags.None, false, null);
             return connection = bus;
         }
         catch (Exception e) when (e is DBusConnectionException or DBusErrorReplyException or IOException or System.Net.Sockets.SocketException)
@@ -80,9 +80,9 @@ public sealed class FreedesktopNotifier(string? busAddress, Action<string> log) 
         return (reader.ReadUInt32(), reader.ReadString());
     }
 
-    private void OnAction(Exception? error, (uint Id, string Action) invoked)
+    private void OnAction(Notification<(uint Id, string Action)> signal)
     {
-        if (error is null && invoked.Action == DefaultAction) Clicked?.Invoke(invoked.Id);
+        if (signal.HasValue && signal.Value.Action == DefaultAction) Clicked?.Invoke(signal.Value.Id);
     }
 
     private void GiveUp(string reason)
