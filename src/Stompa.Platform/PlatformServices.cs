@@ -2,6 +2,8 @@ using Stompa.Platform.Clock;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Notifications;
+using Stompa.Platform.Push;
 
 namespace Stompa.Platform;
 
@@ -19,6 +21,8 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
+    public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)
