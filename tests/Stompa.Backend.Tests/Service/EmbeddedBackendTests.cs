@@ -1,9 +1,11 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Stompa.Backend.Protocol;
+using Stompa.Backend.Storage;
+using Stompa.Backend.Tests.Support;
 using Xunit;
 
-namespace Stompa.Backend.Tests;
+namespace Stompa.Backend.Tests.Service;
 
 public sealed class EmbeddedBackendTests : IDisposable
 {
@@ -36,8 +38,8 @@ public sealed class EmbeddedBackendTests : IDisposable
         }
 
         await using var again = await EmbeddedBackend.StartAsync(path, options);
-        await using var store = new Storage.SqliteBackendStore(path);
-        var page = await store.FindEventsAsync(new Storage.EventQuery(DeviceId: deviceId), CancellationToken.None);
+        await using var store = new SqliteBackendStore(path);
+        var page = await store.FindEventsAsync(new EventQuery(DeviceId: deviceId), CancellationToken.None);
         Assert.Equal(1, page.Total);
     }
 }

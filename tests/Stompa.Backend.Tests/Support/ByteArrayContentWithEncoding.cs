@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 
-namespace Stompa.Backend.Tests;
+namespace Stompa.Backend.Tests.Support;
 
 /// <summary>A gzip body with the headers the game's upload sends.</summary>
 public sealed class ByteArrayContentWithEncoding : ByteArrayContent

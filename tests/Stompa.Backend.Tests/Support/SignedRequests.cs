@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Stompa.Backend.Protocol;
 
-namespace Stompa.Backend.Tests;
+namespace Stompa.Backend.Tests.Support;
 
 /// <summary>Builds requests the way the game does: common parameters, percent-encoded, signed.</summary>
 public sealed class SignedRequests(string secret, int signatureParameter)
