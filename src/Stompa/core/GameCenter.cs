@@ -153,7 +153,16 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
             }
             model.current_ab_plan = null;
         }
+        ClampStoredValues(model);
         return model;
+    }
+
+    // A damaged save must not make a cap no round can reach or one the first merge passes, nor a round of a third kind.
+    private static void ClampStoredValues(SaveModel model)
+    {
+        model.maxLevel1 = Math.Clamp(model.maxLevel1, InitialMaxLevel, TopMaxLevel);
+        model.maxLevel2 = Math.Clamp(model.maxLevel2, InitialMaxLevel, TopMaxLevel);
+        model.currentGameType = (GameType)Math.Clamp((int)model.currentGameType, (int)GameType.Normal, (int)GameType.Stage);
     }
 
     private static SaveModel NewSaveModel() => new()
