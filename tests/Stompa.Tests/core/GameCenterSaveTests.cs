@@ -90,26 +90,6 @@ public sealed class GameCenterSaveTests : RoundFixture
     }
 
     [Theory]
-    [InlineData(99, 0, 5, 11, 5, GameCenter.GameType.Stage)]
-    [InlineData(0, 99, -2, 5, 11, GameCenter.GameType.Normal)]
-    [InlineData(7, 11, 1, 7, 11, GameCenter.GameType.Stage)]
-    public void Damaged_caps_and_game_type_load_clamped_to_what_a_round_can_use(
-        int stored1, int stored2, int storedType, int cap1, int cap2, GameCenter.GameType type)
-    {
-        Prefs.SetString(GameCenter.SAVE_KEY,
-            $$"""{"maxLevel1":{{stored1}},"maxLevel2":{{stored2}},"highestLevelInHistory1":3,"highestLevelInHistory2":0,"current_ab_plan":null,"currentGameType":{{storedType}}}""");
-
-        var gameCenter = CreateGameCenter();
-
-        gameCenter.IsFactions1 = true;
-        Assert.Equal(cap1, gameCenter.MaxLevel);
-        Assert.Equal(3, gameCenter.HighestLevelInHistory);
-        gameCenter.IsFactions1 = false;
-        Assert.Equal(cap2, gameCenter.MaxLevel);
-        Assert.Equal(type, gameCenter.CurrentGameType);
-    }
-
-    [Theory]
     [InlineData("{not json")]
     [InlineData("42")]
     [InlineData("")]

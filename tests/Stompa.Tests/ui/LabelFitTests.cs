@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using System.Numerics;
 using Game.Manager;
 using Game.PlayRoom;

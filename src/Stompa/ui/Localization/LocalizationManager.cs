@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using System.Diagnostics.CodeAnalysis;
 using Stompa.Engine.Core;
 

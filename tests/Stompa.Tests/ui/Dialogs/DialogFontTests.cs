@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using Game.PlayRoom;
 using Stompa.Engine.UI;
 using Stompa.Engine.UI.Fonts;

@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Hosting;
 using Tessel.Global.Localization;

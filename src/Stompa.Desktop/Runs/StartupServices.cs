@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using Game.Helper;
 using Game.Settings;
 using Stompa.Engine.Preferences;

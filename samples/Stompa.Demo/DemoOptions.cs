@@ -3,8 +3,7 @@ using System.Globalization;
 namespace Game.Demo;
 
 /// <summary>
-/// The command-line options the demo understands; options it does not know are passed over with their value. "--demo",
-/// which picks the demo over the game, takes no value.
+/// The command-line options the demo understands; options it does not know are passed over with their value.
 /// </summary>
 internal sealed record DemoOptions
 {
@@ -38,7 +37,6 @@ internal sealed record DemoOptions
             string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             options = args[i] switch
             {
-                "--demo" => options,
                 "--headless" => options with { Headless = true },
                 "--verbose" => options with { Verbose = true },
                 "--gallery" => options with { Gallery = true },

@@ -25,7 +25,8 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         GameSounds.Register();
-        GameSceneBuilder.Register(settings);
+        SettingsPagesSetup.Apply(settings);
+        GameSceneBuilder.Register();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(load, fingers);
         return session;

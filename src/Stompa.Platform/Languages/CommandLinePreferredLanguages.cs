@@ -1,4 +1,4 @@
-namespace Tessel.Global.Localization;
+namespace Stompa.Platform.Languages;
 
 /// <summary>
 /// A preferred-language list given on the command line (--lang), separated by commas or colons, such as

@@ -1,4 +1,4 @@
-namespace Tessel.Global.Localization;
+namespace Stompa.Platform.Languages;
 
 /// <summary>
 /// The preferred languages of a Linux session: the colon-separated LANGUAGE list, then the messages locale

@@ -1,4 +1,4 @@
-namespace Tessel.Global.Localization;
+namespace Stompa.Platform.Languages;
 
 /// <summary>The device's preferred-language list, as the platform reports it.</summary>
 public interface IPreferredLanguages

@@ -1,4 +1,4 @@
-namespace Tessel.Global.Localization;
+namespace Stompa.Platform.Languages;
 
 /// <summary>Turns POSIX locale names such as "zh_TW.UTF-8" or "sr_RS@latin" into language tags such as "zh-TW".</summary>
 internal static class LocaleTag

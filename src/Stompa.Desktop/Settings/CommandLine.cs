@@ -23,7 +23,7 @@ public static class CommandLine
     {
         get
         {
-            var lines = new List<string> { "Usage: dotnet run --project src/Stompa -- [options]", "", "Options:" };
+            var lines = new List<string> { "Usage: dotnet run --project src/Stompa.Desktop -- [options]", "", "Options:" };
             foreach (var (flag, _, value, help) in options)
                 lines.Add($"  {(value is null ? flag : flag + " " + value),-32} {help}");
             lines.Add($"  {"--help",-32} show this text");

@@ -1,0 +1,42 @@
+using Stompa.Platform.Clock;
+using Stompa.Platform.Haptics;
+using Stompa.Platform.Languages;
+using Stompa.Platform.Links;
+
+namespace Stompa.Platform;
+
+/// <summary>
+/// The outside world as the game sees it. Every slot left unset is a recording stand-in, so a plain
+/// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
+/// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
+/// </summary>
+public sealed class PlatformServices
+{
+    /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
+    public static PlatformServices Current { get; private set; } = new();
+
+    public IClock Clock { get; init; } = new SystemClock();
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+    public IVibrator Haptics { get; init; } = new RecordingVibrator();
+    public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+
+    /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
+    public static IDisposable Use(PlatformServices services)
+    {
+        var previous = Current;
+        Current = services;
+        return new Restore(previous);
+    }
+
+    private sealed class Restore(PlatformServices previous) : IDisposable
+    {
+        private bool restored;
+
+        public void Dispose()
+        {
+            if (restored) return;
+            restored = true;
+            Current = previous;
+        }
+    }
+}
