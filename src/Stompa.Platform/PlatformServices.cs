@@ -1,7 +1,9 @@
+using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.RemoteConfig;
 
 namespace Stompa.Platform;
 
@@ -19,6 +21,12 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
+
+    /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
+    public AdBuildSettings AdSettings { get; init; } = new();
+
+    public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)
