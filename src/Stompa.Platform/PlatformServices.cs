@@ -3,6 +3,8 @@ using Stompa.Platform.Clock;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Notifications;
+using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
 
 namespace Stompa.Platform;
@@ -27,6 +29,8 @@ public sealed class PlatformServices
     public AdBuildSettings AdSettings { get; init; } = new();
 
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
+    public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
+    public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

@@ -21,6 +21,7 @@ public sealed class RunReport : Behaviour
     private bool wasGaming, roundOpen;
     private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
+    private readonly List<double> workingSetByMinute = new();
     private int frames;
 
     /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
@@ -79,6 +80,8 @@ public sealed class RunReport : Behaviour
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+        // One sample a minute of frames shows a soak's growth without weighing on its frames.
+        if (frames % 3600 == 0) workingSetByMinute.Add(Megabytes(Environment.WorkingSet));
     }
 
     // Searching the scene walks every building of the map, which would weigh on the very frame times this reports.
@@ -135,6 +138,8 @@ public sealed class RunReport : Behaviour
         return (Math.Max(bestScore, score), totalScore + score, eaten);
     }
 
+    private static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
+
     private Dictionary<string, object> Snapshot()
     {
         var (best, total, eaten) = WithOpenRound();
@@ -156,7 +161,8 @@ public sealed class RunReport : Behaviour
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
-        ["peakWorkingSetMB"] = Math.Round(peakWorkingSet / (1024.0 * 1024.0), 1),
+        ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
+        ["workingSetMBByMinute"] = workingSetByMinute,
         ["frameMs"] = frameMs.Summary(),
         ["updateMs"] = updateMs.Summary(),
         ["physicsMs"] = physicsMs.Summary(),
