@@ -1,9 +1,12 @@
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
+using Stompa.Platform.Network;
+using Stompa.Platform.Signature;
 
 namespace Stompa.Platform;
 
@@ -23,6 +26,9 @@ public sealed class PlatformServices
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)
