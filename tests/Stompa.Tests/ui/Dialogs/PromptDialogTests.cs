@@ -3,7 +3,7 @@ using Stompa.Engine.Application;
 using Stompa.Platform.Links;
 using Tessel.UI;
 using Xunit;
-using static Tessel.Global.PromptManager;
+using static Game.Manager.PromptManager;
 
 namespace Stompa.Tests.ui.Dialogs;
 
