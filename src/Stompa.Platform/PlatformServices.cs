@@ -1,3 +1,4 @@
+using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
 using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
@@ -7,6 +8,7 @@ using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
 using Stompa.Platform.Network;
 using Stompa.Platform.Signature;
+using Stompa.Platform.RemoteConfig;
 
 namespace Stompa.Platform;
 
@@ -24,6 +26,12 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
+
+    /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
+    public AdBuildSettings AdSettings { get; init; } = new();
+
+    public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
     public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
