@@ -1,5 +1,6 @@
 using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
@@ -7,6 +8,8 @@ using Stompa.Platform.Logging;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
+using Stompa.Platform.Network;
+using Stompa.Platform.Signature;
 using Stompa.Platform.RemoteConfig;
 
 namespace Stompa.Platform;
@@ -39,6 +42,9 @@ public sealed class PlatformServices
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)
