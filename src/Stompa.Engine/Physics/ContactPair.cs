@@ -46,6 +46,15 @@ internal sealed class ContactPair
         RigidbodyB = null;
     }
 
+    /// <summary>Lets go of the colliders of a finished pair kept for reuse, so they can be collected meanwhile.</summary>
+    public void Forget()
+    {
+        A = null!;
+        B = null!;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
+
     public static long KeyOf(Collider a, Collider b)
     {
         int x = a.Binding.Id, y = b.Binding.Id;

@@ -38,7 +38,11 @@ internal sealed class ContactTracker
         events.Sort(ContactEventOrder.Instance);
         CallbackDispatcher.Deliver(events);
         events.Clear();
-        foreach (var pair in endedTriggers) sparePairs.Push(pair);
+        foreach (var pair in endedTriggers)
+        {
+            pair.Forget();
+            sparePairs.Push(pair);
+        }
         endedTriggers.Clear();
     }
 

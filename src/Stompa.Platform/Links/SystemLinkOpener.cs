@@ -22,11 +22,17 @@ public sealed class SystemLinkOpener : ILinkOpener
     public static bool IsAllowed(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && allowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>An allowed link in its canonical form, a mailto link trimmed to the fields it may carry.</summary>
+    public static string Canonical(string url)
+    {
+        var parsed = new Uri(url);
+        return parsed.Scheme == Uri.UriSchemeMailto ? MailtoFields.KeepNeeded(parsed.AbsoluteUri) : parsed.AbsoluteUri;
+    }
+
     public bool Open(string url)
     {
         if (!IsAllowed(url)) return false;
-        var parsed = new Uri(url);
-        var uri = parsed.Scheme == Uri.UriSchemeMailto ? MailtoFields.KeepNeeded(parsed.AbsoluteUri) : parsed.AbsoluteUri;
+        var uri = Canonical(url);
         opened.Add(uri);
         return !LaunchesPrograms || Launch(uri);
     }
