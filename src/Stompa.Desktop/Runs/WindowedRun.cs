@@ -9,10 +9,10 @@ namespace PlayRoom;
 /// <summary>Runs the game in its portrait window with sound, until the window closes or --seconds run out.</summary>
 public static class WindowedRun
 {
-    public static int Run(GameSettings settings) => Run(settings, new RaylibHostOptions(), GameSession.Start);
+    public static int Run(GameSettings settings, DiagnosticLog? log = null) => Run(settings, new RaylibHostOptions(), GameSession.Start, log);
 
     /// <summary>Runs a session that <paramref name="start"/> opens, in a window shaped by <paramref name="window"/>.</summary>
-    public static int Run(GameSettings settings, RaylibHostOptions window, Func<GameSettings, ScriptedFingers?, GameSession> start)
+    public static int Run(GameSettings settings, RaylibHostOptions window, Func<GameSettings, ScriptedFingers?, GameSession> start, DiagnosticLog? log = null)
     {
         var options = window with
         {
@@ -23,7 +23,8 @@ public static class WindowedRun
         };
         using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
         var session = start(settings, null);
+        log?.WatchFrameLoop(() => session.Started);
         host.Run();
-        return session.Finish();
+        return session.Finish(log);
     }
 }
