@@ -22,6 +22,7 @@ public static class GameSceneBuilder
 
     private static void Build()
     {
+        FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
         SoundSetup.Start();
