@@ -4,6 +4,7 @@ using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
+using Stompa.Platform.Review;
 
 namespace Stompa.Platform;
 
@@ -23,6 +24,7 @@ public sealed class PlatformServices
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IStoreReview StoreReview { get; init; } = new RecordingStoreReview();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

@@ -45,7 +45,6 @@ public sealed class LabelFitTests : VerdictFixture
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
-        MainUI.Reminders = NoRoundReminders.Instance;
         LocalizationManager.DestroyImmediate();
         LocalizationManager.PreferredLanguages = savedLanguages;
         base.Dispose();

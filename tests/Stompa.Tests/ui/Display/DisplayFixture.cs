@@ -4,6 +4,8 @@ using Game.Manager;
 using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Timing;
+using Stompa.Platform;
+using Stompa.Platform.Notifications;
 using Stompa.Tests.progression;
 using Tessel.UI;
 
@@ -15,8 +17,11 @@ namespace Stompa.Tests.ui.Display;
 /// </summary>
 public abstract class DisplayFixture : RoundFixture
 {
+    private readonly IDisposable services;
+
     protected DisplayFixture()
     {
+        services = PlatformServices.Use(new PlatformServices { Notifications = Reminders });
         SettingManager.Reset();
         DialogManager.Reset();
         GeneralDialogTemplates.Register();
@@ -29,12 +34,12 @@ public abstract class DisplayFixture : RoundFixture
 
     internal PlayedSounds Sounds { get; } = new();
 
-    internal RecordedReminders Reminders { get; } = new();
+    internal RecordingLocalNotifications Reminders { get; } = new();
 
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
-        MainUI.Reminders = NoRoundReminders.Instance;
+        services.Dispose();
         DialogManager.Reset();
         SettingManager.Reset();
         base.Dispose();
@@ -45,7 +50,6 @@ public abstract class DisplayFixture : RoundFixture
     {
         var center = CreateGameCenter();
         center.Dialogs = Toasts;
-        MainUI.Reminders = Reminders;
         var ui = MainUITemplate.Create(null);
         center.Replay(type);
         center.PrepareToStart();

@@ -37,12 +37,3 @@ internal sealed class PlayedSounds : ISoundEffectPlayer
 
     public void PlayOneShot(string name, string? variant, float volumeScale, bool force) => Names.Add(name + variant);
 }
-
-internal sealed class RecordedReminders : IRoundReminders
-{
-    public List<string> Calls { get; } = new();
-
-    public void ClearPending() => Calls.Add("clear");
-
-    public void Schedule() => Calls.Add("schedule");
-}

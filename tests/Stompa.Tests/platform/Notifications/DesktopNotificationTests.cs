@@ -1,7 +1,7 @@
 using Stompa.Platform.Notifications;
 using Xunit;
 
-namespace Stompa.Tests.Notifications;
+namespace Stompa.Tests.Platform.Notifications;
 
 public sealed class DesktopNotificationTests : IDisposable
 {
