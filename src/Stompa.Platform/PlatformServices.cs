@@ -1,9 +1,11 @@
+using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
+using Stompa.Platform.RemoteConfig;
 using Stompa.Platform.Review;
 
 namespace Stompa.Platform;
@@ -22,6 +24,12 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
+
+    /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
+    public AdBuildSettings AdSettings { get; init; } = new();
+
+    public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
     public IStoreReview StoreReview { get; init; } = new RecordingStoreReview();

@@ -100,14 +100,14 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         set => PlayerPrefs.SetInt(Keys.GAME_START_COUNT, value);
     }
 
-    /// <summary>Writes the save model and every manager's stored values.</summary>
-    public void Save()
+    /// <summary>Writes the save model and every manager's stored values, all of them or, if interrupted, none.</summary>
+    public void Save() => PlayerPrefs.WriteTogether(() =>
     {
         SaveModelJson.Write(SAVE_KEY, saveModel);
         ScoreManager.Save();
         CultivateManager.Save();
         StageManager.Save();
-    }
+    });
 
     protected override void Awake()
     {
@@ -153,6 +153,17 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
             }
             model.current_ab_plan = null;
         }
+        return WithinRange(model);
+    }
+
+    // Values outside these ranges can only come from a damaged or edited store; a cap outside them has no table.
+    private static SaveModel WithinRange(SaveModel model)
+    {
+        model.maxLevel1 = Math.Clamp(model.maxLevel1, InitialMaxLevel, TopMaxLevel);
+        model.maxLevel2 = Math.Clamp(model.maxLevel2, InitialMaxLevel, TopMaxLevel);
+        model.highestLevelInHistory1 = Math.Clamp(model.highestLevelInHistory1, 0, TopMaxLevel);
+        model.highestLevelInHistory2 = Math.Clamp(model.highestLevelInHistory2, 0, TopMaxLevel);
+        if (!Enum.IsDefined(model.currentGameType)) model.currentGameType = NewSaveModel().currentGameType;
         return model;
     }
 

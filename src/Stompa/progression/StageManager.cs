@@ -1,4 +1,5 @@
 using Game.SO;
+using Tessel.Utility;
 
 namespace Game.Manager;
 
@@ -65,7 +66,7 @@ public sealed partial class StageManager
 
     public void AddCoin(int count)
     {
-        CollectedCoinCount += count;
+        CollectedCoinCount = Saturating.Add(CollectedCoinCount, count);
         OnCollectCoinChanged?.Invoke();
     }
 

@@ -37,7 +37,7 @@ public static class ArenaOutfit
         collider.Radius = CreatureRadius;
         collider.Center = new Vector3(0f, CreatureRadius, 0f);
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 5f;
+        body.Mass = DinoPresenter.RoamingMass;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
     }
