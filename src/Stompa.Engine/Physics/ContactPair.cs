@@ -43,6 +43,15 @@ internal sealed class ContactPair
         RigidbodyB = null;
     }
 
+    /// <summary>Lets go of the colliders while the pair waits to be reused, so it keeps no destroyed object alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
+
     public static long KeyOf(Collider a, Collider b)
     {
         int x = a.Binding.Id, y = b.Binding.Id;

@@ -37,7 +37,11 @@ internal sealed class ContactTracker
         Compare(triggers);
         CallbackDispatcher.Deliver(events);
         events.Clear();
-        foreach (var pair in endedTriggers) sparePairs.Push(pair);
+        foreach (var pair in endedTriggers)
+        {
+            pair.Release();
+            sparePairs.Push(pair);
+        }
         endedTriggers.Clear();
     }
 

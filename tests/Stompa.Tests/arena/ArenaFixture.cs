@@ -27,10 +27,13 @@ public abstract class ArenaFixture : RoundFixture
 
     internal PlayerPresenter Herd { get; private set; } = null!;
 
-    /// <summary>Creates the controller and the arena; the herd's first enabling replays the first round.</summary>
-    internal void BuildArena()
+    /// <summary>
+    /// Creates the controller and the arena; the herd's first enabling replays the first round. The stage list is the
+    /// fixture's own unless a test asks for another.
+    /// </summary>
+    internal void BuildArena(StageSOCenter? stages = null)
     {
-        Center = CreateGameCenter();
+        Center = CreateGameCenter(stages);
         Herd = ArenaSceneBuilder.Build(SOCenter.Instance);
         Host.RunFrame();
     }

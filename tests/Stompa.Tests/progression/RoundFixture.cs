@@ -46,9 +46,9 @@ public abstract class RoundFixture : CoreTestState
         base.Dispose();
     }
 
-    internal GameCenter CreateGameCenter()
+    internal GameCenter CreateGameCenter(StageSOCenter? stages = null)
     {
-        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = Stages });
+        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = stages ?? Stages });
         gameCenter.Dialogs = Dialogs;
         return gameCenter;
     }
