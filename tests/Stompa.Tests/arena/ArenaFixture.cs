@@ -3,6 +3,7 @@ using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
 using Game.SO;
+using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Tests.progression;
 
@@ -15,21 +16,24 @@ public abstract class ArenaFixture : RoundFixture
     {
         FrameLoop.UnhandledException += Exceptions.Add;
         Building.ResetSoundClock();
-        Game.Helper.GameHelper.SoundEffects = Sounds;
+        Sounds = new GameObject("sounds").AddComponent<RecordingSounds>();
     }
 
     internal List<Exception> Exceptions { get; } = new();
 
-    internal RecordingSounds Sounds { get; } = new();
+    internal RecordingSounds Sounds { get; }
 
     internal GameCenter Center { get; private set; } = null!;
 
     internal PlayerPresenter Herd { get; private set; } = null!;
 
-    /// <summary>Creates the controller and the arena; the herd's first enabling replays the first round.</summary>
-    internal void BuildArena()
+    /// <summary>
+    /// Creates the controller and the arena; the herd's first enabling replays the first round. The stage list is the
+    /// fixture's own unless a test asks for another.
+    /// </summary>
+    internal void BuildArena(StageSOCenter? stages = null)
     {
-        Center = CreateGameCenter();
+        Center = CreateGameCenter(stages);
         Herd = ArenaSceneBuilder.Build(SOCenter.Instance);
         Host.RunFrame();
     }
@@ -54,7 +58,6 @@ public abstract class ArenaFixture : RoundFixture
     public override void Dispose()
     {
         FrameLoop.UnhandledException -= Exceptions.Add;
-        Game.Helper.GameHelper.UseSilentFeedback();
         base.Dispose();
     }
 }

@@ -4,8 +4,6 @@ using Game.Manager;
 using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Timing;
-using Stompa.Platform;
-using Stompa.Platform.Notifications;
 using Stompa.Tests.progression;
 using Tessel.UI;
 
@@ -17,29 +15,23 @@ namespace Stompa.Tests.ui.Display;
 /// </summary>
 public abstract class DisplayFixture : RoundFixture
 {
-    private readonly IDisposable services;
-
     protected DisplayFixture()
     {
-        services = PlatformServices.Use(new PlatformServices { Notifications = Reminders });
         SettingManager.Reset();
         DialogManager.Reset();
         GeneralDialogTemplates.Register();
         SettingDialogTemplate.Register();
         MainUITemplate.Register();
-        GameHelper.SoundEffects = Sounds;
+        Sounds = new GameObject("sounds").AddComponent<PlayedSounds>();
     }
 
     internal ToastDialogs Toasts { get; } = new();
 
-    internal PlayedSounds Sounds { get; } = new();
-
-    internal RecordingLocalNotifications Reminders { get; } = new();
+    internal PlayedSounds Sounds { get; }
 
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
-        services.Dispose();
         DialogManager.Reset();
         SettingManager.Reset();
         base.Dispose();
