@@ -23,6 +23,7 @@ public static class GameLaunch
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return 2;
         }
+        if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
         return settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings);
     }
 }

@@ -8,6 +8,9 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Notifications;
+using Stompa.Platform.Push;
+using Stompa.Platform.Review;
 
 namespace PlayRoom;
 
@@ -25,16 +28,30 @@ public static class StartupServices
     }
 
     /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
-    public static PlatformServices Desktop(GameSettings settings) => new()
+    public static PlatformServices Desktop(GameSettings settings)
     {
-        Clock = new SystemClock(),
-        Links = new SystemLinkOpener(),
-        Haptics = new DesktopVibrator(),
-        Languages = string.IsNullOrWhiteSpace(settings.Lang)
-            ? new EnvironmentPreferredLanguages()
-            : new CommandLinePreferredLanguages(settings.Lang),
-        Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
-        SettingsPages = SettingsPagesSetup.From(settings),
-        DataFolder = DataFolder.Resolve(settings.DataDir),
-    };
+        var dataFolder = DataFolder.Resolve(settings.DataDir);
+        ILog log = settings.Verbose ? new ConsoleLog() : new SilentLog();
+        var links = new SystemLinkOpener();
+        return new PlatformServices
+        {
+            Clock = new SystemClock(),
+            Links = links,
+            Haptics = new DesktopVibrator(),
+            Languages = string.IsNullOrWhiteSpace(settings.Lang)
+                ? new EnvironmentPreferredLanguages()
+                : new CommandLinePreferredLanguages(settings.Lang),
+            Log = log,
+            SettingsPages = SettingsPagesSetup.From(settings),
+            DataFolder = dataFolder,
+            Notifications = DesktopNotifications(dataFolder, log),
+            Push = new DesktopPushMessaging(settings.OpenUrl),
+            StoreReview = new StorePageReview(links, settings.StorePageUrl),
+        };
+    }
+
+    /// <summary>The reminder schedule kept in the data folder, shown through the session bus's notification service.</summary>
+    public static DesktopLocalNotifications DesktopNotifications(string dataFolder, ILog log) => new(
+        new StoredNotifications(Path.Combine(dataFolder, "notifications.json")),
+        new FreedesktopNotifier(log.Info));
 }

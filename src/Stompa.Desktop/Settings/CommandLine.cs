@@ -16,6 +16,8 @@ public static class CommandLine
         ("--backend", "BackendUrl", "URL|embedded|none", "the backend base address"),
         ("--lang", "Lang", "TAGS", "the preferred-language list, e.g. ja-JP,en"),
         ("--verbose", "Verbose", null, "route the diagnostic log to the console"),
+        ("--notifications", "Notifications", null, "list the pending reminders and exit"),
+        ("--open-url", "OpenUrl", "LINK", "start as if a notification with LINK had opened the game"),
     };
 
     /// <summary>The usage text printed by --help.</summary>

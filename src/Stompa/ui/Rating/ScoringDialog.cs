@@ -1,6 +1,5 @@
 using Game.Helper;
 using Game.Manager;
-using Game.SO;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.UI;
 using Tessel.Global;
@@ -27,7 +26,7 @@ public sealed class ScoringDialog : BaseDialog
 
     public static bool NeedDisplay()
     {
-        if (DinoSO.ShmsSwitch() || IsUserScored()) return false;
+        if (AppConfigManager.Instance.SHMS() || IsUserScored()) return false;
         return GameCenter.Instance.ScoreManager.GameTime >= MinimumPlaySeconds;
     }
 
