@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Textures;
 using Game.Helper;
 using Game.Manager;
 using Game.SO;
@@ -25,6 +24,9 @@ public partial class NormalMapPresenter : Behaviour, IMap
     /// <summary>Ground material and building table of each skin.</summary>
     public Dictionary<SkinType, StyleModel> Dict = new();
 
+    /// <summary>Makes the ground material of a skin from its look; the content that builds the map supplies it.</summary>
+    public Func<SkinType, MaterialLook, Material>? groundMaterialOf;
+
     public float genFishAreaMultiplier = 1.2f;
 
     public IReadOnlyCollection<BuildingGroup> BigGroups => bigBuildingGroups;
@@ -46,7 +48,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
     public void ChangeSkin(SkinType skin)
     {
         if (!Dict.TryGetValue(skin, out var look)) return;
-        if (groundRenderer is not null) groundRenderer.Material = GroundMaterials.ForSkin(skin, look.groundMat);
+        if (groundRenderer is not null && groundMaterialOf is not null) groundRenderer.Material = groundMaterialOf(skin, look.groundMat);
         genBuildingSO = look.genBuildingSO;
         mapMat = groundRenderer?.Material;
     }
