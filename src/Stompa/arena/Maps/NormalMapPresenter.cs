@@ -7,6 +7,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -33,7 +34,9 @@ public partial class NormalMapPresenter : Behaviour, IMap
 
     public IReadOnlyCollection<BuildingGroup> SmallGroups => smallBuildingGroups;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     protected override void Awake()
     {
