@@ -155,6 +155,6 @@ public sealed class RaylibHost : IDisposable
     {
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
-            requestedScreenshot = Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            requestedScreenshot = Path.Combine(options.ScreenshotFolder, $"stompa-{TimeProvider.System.GetLocalNow():yyyyMMdd-HHmmss-fff}.png");
     }
 }
