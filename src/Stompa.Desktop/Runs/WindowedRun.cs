@@ -11,8 +11,27 @@ public static class WindowedRun
 {
     public static int Run(GameSettings settings) => Run(settings, new RaylibHostOptions(), GameSession.Start);
 
-    /// <summary>Runs a session that <paramref name="start"/> opens, in a window shaped by <paramref name="window"/>.</summary>
+    /// <summary>Exit code of a run that could not open its window.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    /// <summary>
+    /// Runs a session that <paramref name="start"/> opens, in a window shaped by <paramref name="window"/>; without a
+    /// display it says so in one line and gives <see cref="NoDisplayExitCode"/>.
+    /// </summary>
     public static int Run(GameSettings settings, RaylibHostOptions window, Func<GameSettings, ScriptedFingers?, GameSession> start)
+    {
+        try
+        {
+            return RunWindow(settings, window, start);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Stompa cannot open its window: {e.Message}.");
+            return NoDisplayExitCode;
+        }
+    }
+
+    private static int RunWindow(GameSettings settings, RaylibHostOptions window, Func<GameSettings, ScriptedFingers?, GameSession> start)
     {
         var options = window with
         {
@@ -21,7 +40,7 @@ public static class WindowedRun
             ScreenshotAtSeconds = settings.At ?? 0,
             Verbose = settings.Verbose,
         };
-        using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(), RaylibAudioDevice.Close);
+        using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(settings.Verbose), RaylibAudioDevice.Close);
         var session = start(settings, null);
         host.Run();
         return session.Finish();
