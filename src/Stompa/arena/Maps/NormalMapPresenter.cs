@@ -54,7 +54,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
     protected override void Update()
     {
         UpdateGround();
-        if (Time.TimeSinceStart > lastAutoGenBuildingTime + genBuildingInterval)
+        if (Time.TimeSinceStart > lastAutoGenBuildingTime + genBuildingInterval || HerdOutranRefresh())
         {
             RefreshAllBuilding();
             lastAutoGenBuildingTime = Time.TimeSinceStart;
@@ -108,6 +108,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
         UpdateGround();
         RemoveAllGroups();
         lastGenBuildingRect = RectMath.Collapsed(lastGenBuildingRect);
+        lastGenBigBuildingRect = RectMath.Collapsed(lastGenBigBuildingRect);
         RefreshAllBuilding();
     }
 

@@ -9,6 +9,7 @@ using Stompa.Engine.UI.Layout;
 using Tessel.Ads;
 using Tessel.Global.Localization;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -106,7 +107,7 @@ public sealed partial class ResultDialog : BaseDialog
             adReward = true;
             int multiplier = (int)slidingRewardBarPresenter.curRewardType;
             Dismiss();
-            GameCenter.Instance.CultivateManager.IncreaseCoin(rewardGoldCount * multiplier);
+            GameCenter.Instance.CultivateManager.IncreaseCoin(Saturating.Multiply(rewardGoldCount, multiplier));
         });
     }
 
