@@ -115,6 +115,15 @@ public sealed partial class MainUI
             .SetLink(this);
     }
 
+    // A tip runs on game time, so one cut off by the end of a round would otherwise resume over the next round's score.
+    private void HideScoreTip()
+    {
+        scoreTipSeq?.Kill();
+        scoreTipSeq = null;
+        scoreTip.Alpha = 0f;
+        scoreTip.Transform.LocalScale = Vector3.Zero;
+    }
+
     public void ShowGuideHand(bool show)
     {
         Tweens.Kill(guideHand);

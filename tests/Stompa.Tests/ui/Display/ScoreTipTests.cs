@@ -33,4 +33,24 @@ public sealed class ScoreTipTests : DisplayFixture
         Assert.True(new Rect(0, 0, Stompa.Engine.Display.Screen.Width, Stompa.Engine.Display.Screen.Height).Intersect(tip).Width >= tip.Width);
         Assert.All(Hud(ui, type), panel => Assert.False(RectTransform.Of(panel).ScreenRect.Overlaps(tip), panel.Name + " covers the tip"));
     }
+
+    [Fact]
+    public void A_tip_cut_off_by_the_end_of_a_round_never_shows_over_the_next_rounds_score()
+    {
+        var (center, ui) = BuildRound();
+        StartRound(center);
+        center.ScoreManager.AddScore(12, true);
+        Host.RunSeconds(0.2f);
+        Assert.True(ui.scoreTip.Alpha > 0f);
+        center.GameFinish(false);
+        center.Replay(GameCenter.GameType.Normal);
+        center.PrepareToStart();
+        StartRound(center);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Host.RunFrame();
+            Assert.Equal(0f, ui.scoreTip.Alpha);
+        }
+        Assert.EndsWith(": 0", ui.scoreLabel.Text);
+    }
 }
