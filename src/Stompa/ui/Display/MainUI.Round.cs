@@ -15,7 +15,7 @@ public sealed partial class MainUI
     /// Top of the floating score tip below the top of the frame: under the score bar in a Normal round, and under the
     /// countdown's big last digits on a stage, where the clock would otherwise sit on it.
     /// </summary>
-    public const float ScoreTipTop = -200f, StageScoreTipTop = -480f;
+    public const float ScoreTipTop = -320f, StageScoreTipTop = -480f;
 
     private StageStarMarks? starMarks;
 
