@@ -1,7 +1,16 @@
+using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+using Stompa.Platform.Notifications;
+using Stompa.Platform.Pages;
+using Stompa.Platform.Push;
+using Stompa.Platform.Network;
+using Stompa.Platform.Signature;
+using Stompa.Platform.RemoteConfig;
 
 namespace Stompa.Platform;
 
@@ -19,6 +28,23 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public ILog Log { get; init; } = new RecordingLog();
+    public SettingsPagesConfig SettingsPages { get; init; } = new();
+
+    /// <summary>Where the game keeps its files; a folder of this process under the temporary folder unless the shell chose one.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"stompa-{Environment.ProcessId}");
+
+    public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
+
+    /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
+    public AdBuildSettings AdSettings { get; init; } = new();
+
+    public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
+    public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
+    public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

@@ -15,7 +15,8 @@ public sealed class RunReport : Behaviour
 
     private readonly Dictionary<int, int> eatenByLevel = new();
     private readonly Stopwatch wallClock = Stopwatch.StartNew();
-    private readonly TimingSamples frameMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private bool frameWaited;
     private Autoplayer? bot;
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
@@ -76,6 +77,8 @@ public sealed class RunReport : Behaviour
         frames++;
         var timings = FrameLoop.LastTimings;
         frameMs.Add(timings.FrameMs);
+        workMs.Add(timings.WorkMs);
+        frameWaited |= timings.WaitMs > 0;
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
@@ -179,7 +182,10 @@ public sealed class RunReport : Behaviour
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
         ["workingSetMBByMinute"] = workingSetByMinute,
+        // frameMs holds the wait for the frame-rate cap, when there is one; workMs is the frame without it.
+        ["frameMsIncludesCapWait"] = frameWaited,
         ["frameMs"] = frameMs.Summary(),
+        ["workMs"] = workMs.Summary(),
         ["updateMs"] = updateMs.Summary(),
         ["physicsMs"] = physicsMs.Summary(),
         ["renderMs"] = renderMs.Summary(),
