@@ -46,9 +46,9 @@ public abstract class RoundFixture : CoreTestState
         base.Dispose();
     }
 
-    internal GameCenter CreateGameCenter(StageSOCenter? stages = null)
+    internal GameCenter CreateGameCenter()
     {
-        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = stages ?? Stages });
+        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = Stages });
         gameCenter.Dialogs = Dialogs;
         return gameCenter;
     }
