@@ -24,7 +24,7 @@ public abstract class RoundFixture : CoreTestState
         Host = new HeadlessHost();
         Rng.Seed(1234);
         Tracker.Clear();
-        ADHelper.Ads = Ads;
+        Ads = new ScriptedRewardedAds();
         GameCenter.StageList = () => Stages;
     }
 
@@ -32,14 +32,14 @@ public abstract class RoundFixture : CoreTestState
 
     internal RecordingDialogs Dialogs { get; } = new();
 
-    internal ScriptedRewardedAds Ads { get; } = new();
+    internal ScriptedRewardedAds Ads { get; }
 
     internal StageSOCenter Stages { get; } = new();
 
     public override void Dispose()
     {
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
-        ADHelper.UseUnavailableAds();
+        Ads.Dispose();
         ABManager.ResetToDefaults();
         Tracker.Clear();
         GameCenter.StageList = () => SOCenter.Instance.stageSOCenter;
