@@ -42,7 +42,7 @@ internal static class DemoLauncher
             QuitAfterSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAtSeconds = options.ScreenshotAt,
-            Uncapped = stress,
+            Fps = stress ? 0 : 60,
             RecordFrameTimes = stress,
             Verbose = options.Verbose || stress,
             Supersample = options.Supersample,

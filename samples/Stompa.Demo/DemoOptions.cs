@@ -27,7 +27,7 @@ internal sealed record DemoOptions
     public bool GalleryBuildings { get; init; }
 
     /// <summary>How many times larger than the window the picture is drawn, for smooth edges.</summary>
-    public float Supersample { get; init; } = 2f;
+    public float? Supersample { get; init; }
 
     public static DemoOptions Parse(IReadOnlyList<string> args)
     {

@@ -6,7 +6,8 @@ namespace Stompa.Engine.Raylib;
 /// <summary>
 /// The one place game space (left-handed: +z ahead) meets OpenGL (right-handed: the eye looks along -z). World
 /// matrices stay in game space; the view matrix negates z after the world-to-eye step, so the picture is the one
-/// the left-handed camera sees. Raylib takes matrices transposed relative to System.Numerics.
+/// the left-handed camera sees. Raylib takes matrices transposed relative to System.Numerics; instance matrices go to
+/// the GPU as they are, whose memory order is the column order the shader reads.
 /// </summary>
 internal static class GlSpace
 {
@@ -28,6 +29,7 @@ internal static class GlSpace
         return Matrix4x4.Transpose(m);
     }
 
-    /// <summary>A game-space world matrix in Raylib's layout.</summary>
-    public static Matrix4x4 World(Matrix4x4 world) => Matrix4x4.Transpose(world);
+    /// <summary>The view and projection together, as the shader's mvp uniform with world placement done per instance.</summary>
+    public static Matrix4x4 ViewProjection(CameraView view) =>
+        Matrix4x4.Transpose(view.ViewMatrix * flipZ * Matrix4x4.Transpose(Projection(view)));
 }

@@ -81,13 +81,14 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int uvTransform, lightDirection, lightColor, ambientColor, eyePosition, fogColor, fogParams, shading;
+    private readonly int colorDiffuse, uvTransform, lightDirection, lightColor, ambientColor, eyePosition, fogColor, fogParams, shading;
 
     public unsafe LitShader()
     {
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         // The instanced draw call feeds the per-instance matrices to the attribute at the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        colorDiffuse = Location("colDiffuse");
         uvTransform = Location("uvTransform");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
@@ -114,17 +115,20 @@ internal sealed class LitShader : IDisposable
         var color = light is null ? EngineColor.Black : light.Color * light.Intensity;
         Set(lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Set(lightColor, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-        var ambient = RenderSettings.AmbientLight;
+        var settings = RenderSettings.Current;
+        var ambient = settings.AmbientLight;
         Set(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Set(eyePosition, eye, ShaderUniformDataType.Vec3);
-        var fog = RenderSettings.FogColor;
+        var fog = settings.FogColor;
         Set(fogColor, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
-        float mode = RenderSettings.Fog ? 1 + (int)RenderSettings.FogMode : 0;
-        Set(fogParams, new Vector4(mode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity), ShaderUniformDataType.Vec4);
+        float mode = settings.Fog ? 1 + (int)settings.FogMode : 0;
+        Set(fogParams, new Vector4(mode, settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec4);
     }
 
-    public void SetSurface(Vector2 scale, Vector2 offset, Shading mode)
+    /// <summary>Sets a surface's colour, texture placement and shading; the shader must be enabled.</summary>
+    public void SetSurface(EngineColor color, Vector2 scale, Vector2 offset, Shading mode)
     {
+        Set(colorDiffuse, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Set(shading, (int)mode, ShaderUniformDataType.Int);
     }

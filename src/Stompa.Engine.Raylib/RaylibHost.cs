@@ -20,8 +20,11 @@ public sealed class RaylibHost : IDisposable
     private readonly Action? closeAudio;
     private readonly StopwatchClock clock = new();
     private readonly RaylibRenderer renderer;
+    private readonly FramePacer? pacer;
     private Letterbox letterbox;
+    private readonly float defaultScale;
     private bool screenshotTaken;
+    private string? requestedScreenshot;
     private readonly IReadOnlyList<IOverlayPass> overlayPasses;
     private bool disposed;
 
@@ -36,17 +39,25 @@ public sealed class RaylibHost : IDisposable
         this.options = options;
         this.closeAudio = closeAudio;
         OpenWindow();
+        RendererName = GlRendererName.Read();
+        defaultScale = Stompa.Engine.Rendering.PictureScale.DefaultFor(RendererName);
+        if (options.Fps > 0) pacer = new FramePacer(options.Fps);
         openAudio?.Invoke();
         overlayPasses = overlays?.Invoke() ?? Array.Empty<IOverlayPass>();
         renderer = new RaylibRenderer(overlayPasses);
-        Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture));
-        Graphics.Renderer = renderer;
+        Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture), renderer);
         FrameLoop.Add(FramePhase.Input, ReportWindowState);
         FrameLoop.Add(FramePhase.Present, Present);
         FitPicture();
     }
 
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>The OpenGL renderer's name, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; null when it could not be read.</summary>
+    public string? RendererName { get; }
+
+    /// <summary>The picture scale in use: <see cref="RaylibHostOptions.Supersample"/>, or the renderer's default.</summary>
+    public float PictureScale => options.Supersample ?? defaultScale;
 
     /// <summary>Real seconds per frame, when recording was asked for.</summary>
     public List<double> FrameTimes { get; } = new();
@@ -66,8 +77,9 @@ public sealed class RaylibHost : IDisposable
             last = now;
             if (options.RecordFrameTimes && Time.FrameCount > 0) FrameTimes.Add(delta);
             FrameLoop.RunFrame((float)delta);
-            if (options.RecordFrameTimes) LoopTimings.Add(FrameLoop.LastTimings);
             HandleHostKeys();
+            if (pacer is not null) FrameLoop.AddWait(pacer.WaitForNextFrame());
+            if (options.RecordFrameTimes) LoopTimings.Add(FrameLoop.LastTimings);
         }
         AppLifecycle.ReportClosing();
     }
@@ -76,7 +88,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Graphics.Renderer = NullRenderer.Instance;
+        Graphics.Detach(renderer);
         renderer.Dispose();
         foreach (var pass in overlayPasses.OfType<IDisposable>()) pass.Dispose();
         closeAudio?.Invoke();
@@ -86,14 +98,15 @@ public sealed class RaylibHost : IDisposable
     private void OpenWindow()
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (options.Fps > 0) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        // The host paces frames itself, so that it knows how long a frame waited.
+        Raylib_cs.Raylib.SetTargetFPS(0);
     }
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
@@ -102,8 +115,9 @@ public sealed class RaylibHost : IDisposable
     {
         if (Raylib_cs.Raylib.IsWindowMinimized()) return;
         letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        float scale = Math.Clamp(options.Supersample, 1f, Math.Max(1f, options.MaxPictureHeight / (float)letterbox.Height));
-        renderer.SetPictureSize((int)MathF.Round(letterbox.Width * scale), (int)MathF.Round(letterbox.Height * scale));
+        float scale = Math.Clamp(PictureScale, 1f, Math.Max(1f, options.MaxPictureHeight / (float)letterbox.Height));
+        if (scale == 1f) renderer.DrawToWindow(letterbox);
+        else renderer.SetPictureSize((int)MathF.Round(letterbox.Width * scale), (int)MathF.Round(letterbox.Height * scale));
     }
 
     private Vector2 WindowToPicture(Vector2 window) =>
@@ -112,19 +126,26 @@ public sealed class RaylibHost : IDisposable
     private static void ReportWindowState() =>
         AppLifecycle.ReportWindowState(Raylib_cs.Raylib.IsWindowMinimized(), Raylib_cs.Raylib.IsWindowFocused());
 
+    // A picture drawn straight into the window is already there; one in a render texture is copied into its box.
+    // Screenshots are read before the frame is shown, while the window's back buffer still holds it.
     private void Present()
     {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        var source = new Rectangle(0, 0, renderer.PictureWidth, -renderer.PictureHeight);
-        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
-        Raylib_cs.Raylib.DrawTexturePro(renderer.Picture.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
+        if (!renderer.DrawsToWindow)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            var source = new Rectangle(0, 0, renderer.PictureWidth, -renderer.PictureHeight);
+            var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+            Raylib_cs.Raylib.DrawTexturePro(renderer.Picture.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
+        }
+        TakeScreenshots();
         Raylib_cs.Raylib.EndDrawing();
-        TakeTimedScreenshot();
     }
 
-    private void TakeTimedScreenshot()
+    private void TakeScreenshots()
     {
+        if (requestedScreenshot is { } requested) renderer.SavePicture(requested, letterbox.Width, letterbox.Height);
+        requestedScreenshot = null;
         if (screenshotTaken || options.ScreenshotPath is null || clock.Elapsed.TotalSeconds < options.ScreenshotAtSeconds) return;
         screenshotTaken = true;
         renderer.SavePicture(options.ScreenshotPath, letterbox.Width, letterbox.Height);
@@ -134,6 +155,6 @@ public sealed class RaylibHost : IDisposable
     {
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.SavePicture(Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), letterbox.Width, letterbox.Height);
+            requestedScreenshot = Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 }

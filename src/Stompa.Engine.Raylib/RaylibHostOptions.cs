@@ -22,14 +22,15 @@ public sealed record RaylibHostOptions
 
     /// <summary>
     /// The picture is drawn at this many times the letterbox's size and filtered down, which smooths edges;
-    /// never above <see cref="MaxPictureHeight"/> pixels high.
+    /// never above <see cref="MaxPictureHeight"/> pixels high. At 1 it is drawn straight into the window. Null lets
+    /// the renderer choose: 1 on a software rasteriser, 2 on a GPU.
     /// </summary>
-    public float Supersample { get; init; } = 2f;
+    public float? Supersample { get; init; }
 
     public int MaxPictureHeight { get; init; } = 2160;
 
-    /// <summary>Runs as fast as possible, without vsync or the 60 fps cap, for measuring.</summary>
-    public bool Uncapped { get; init; }
+    /// <summary>The frame-rate cap; 0 runs as fast as possible, without vsync, for measuring.</summary>
+    public int Fps { get; init; } = 60;
 
     /// <summary>Keeps the real duration of every frame in <see cref="RaylibHost.FrameTimes"/>.</summary>
     public bool RecordFrameTimes { get; init; }

@@ -12,17 +12,18 @@ namespace Stompa.Engine.Raylib;
 public sealed partial class RaylibRenderer
 {
     private static readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    private Matrix4x4 viewProjection;
 
     /// <summary>The last view's draw list, for statistics.</summary>
     public DrawList LastDrawList => drawList;
 
-    private void DrawView(CameraView view, int cullingMask, GameObject? subject, Light? light)
+    private void DrawList(CameraView view, Light? light)
     {
-        DrawListBuilder.Build(view, cullingMask, drawList, subject);
         // Mode 3D saves the 2D projection for afterwards; the matrices are then replaced by our own.
         Raylib_cs.Raylib.BeginMode3D(placeholderCamera);
         Rlgl.SetMatrixProjection(GlSpace.Projection(view));
         Rlgl.SetMatrixModelView(GlSpace.View(view));
+        viewProjection = GlSpace.ViewProjection(view);
         shader.SetScene(view.Position, light);
         foreach (var batch in drawList.Opaque) DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
         Rlgl.DisableDepthMask();
@@ -37,23 +38,35 @@ public sealed partial class RaylibRenderer
     {
         if (transforms.Count == 0) return;
         if (instances.Length < transforms.Count) instances = new Matrix4x4[Math.Max(transforms.Count, instances.Length * 2)];
-        for (int i = 0; i < transforms.Count; i++) instances[i] = GlSpace.World(transforms[i]);
+        transforms.CopyTo(instances);
         Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, transforms.Count);
     }
 
     private void DrawOne(Mesh mesh, Material surface, Matrix4x4 transform)
     {
-        instances[0] = GlSpace.World(transform);
+        instances[0] = transform;
         Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, 1);
     }
 
+    // Raylib's own instanced draw makes and deletes a buffer for the matrices on every call; this one reuses one.
     private unsafe void Submit(Mesh mesh, Material surface, LitShader.Shading shading, int count)
     {
-        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = surface.MainTexture is { } texture ? textures.Get(texture) : WhiteTexture;
-        map->Color = ToRaylib(surface.Color);
-        shader.SetSurface(surface.TextureScale, surface.TextureOffset, shading);
-        Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(mesh), material, instances, count);
+        var gpu = meshes.Get(mesh);
+        var texture = surface.MainTexture is { } main ? textures.Get(main) : WhiteTexture;
+        var shaderId = shader.Shader.Id;
+        Rlgl.EnableShader(shaderId);
+        shader.SetSurface(surface.Color, surface.TextureScale, surface.TextureOffset, shading);
+        Rlgl.SetUniformMatrix(shader.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        instanceBuffer.Attach(instances.AsSpan(0, count), (uint)shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
     }
 
     private void DrawShadows()
@@ -73,7 +86,7 @@ public sealed partial class RaylibRenderer
             {
                 var s = shadows[start + k];
                 var lifted = s.Center + new Vector3(0, 0.02f, 0);
-                instances[k] = GlSpace.World(Matrix4x4.CreateScale(s.Diameter, 1f, s.Diameter) * Matrix4x4.CreateTranslation(lifted));
+                instances[k] = Matrix4x4.CreateScale(s.Diameter, 1f, s.Diameter) * Matrix4x4.CreateTranslation(lifted);
             }
             surface.Color = EngineColor.Black.WithAlpha(shadows[start].Opacity);
             Submit(shadowQuad, surface, LitShader.Shading.UnlitFading, count);

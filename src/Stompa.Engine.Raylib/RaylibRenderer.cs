@@ -7,13 +7,12 @@ using Mesh = Stompa.Engine.Rendering.Mesh;
 using EngineColor = Stompa.Engine.Mathematics.Color;
 using EngineTexture = Stompa.Engine.Rendering.Texture2D;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Stompa.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's cameras with Raylib into a picture of fixed size: main cameras, then the overlay passes, then
-/// overlay cameras. Opaque meshes are drawn instanced per mesh and material; transparent ones after them from far to
+/// Draws the engine's cameras with Raylib into a picture of fixed size, either a render texture or a box of the window:
+/// main cameras, then the overlay passes, then overlay cameras (skipped when nothing is on their layers). Opaque meshes are drawn instanced per mesh and material; transparent ones after them from far to
 /// near; then blob shadows and particles.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
@@ -24,38 +23,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly DrawList drawList = new();
     private readonly Mesh shadowQuad = Mesh.Plane();
-    private RlMaterial material;
+    private readonly InstanceBuffer instanceBuffer = new();
     private Matrix4x4[] instances = new Matrix4x4[256];
     private RenderTexture2D picture;
+    private Letterbox? window;
 
-    public unsafe RaylibRenderer(IReadOnlyList<IOverlayPass> overlays)
-    {
-        this.overlays = overlays;
-        material = Raylib_cs.Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
-
-    /// <summary>The finished picture of the last frame; its texture is upside down, as render textures are.</summary>
-    public RenderTexture2D Picture => picture;
-
-    public int PictureWidth => picture.Texture.Width;
-
-    public int PictureHeight => picture.Texture.Height;
-
-    /// <summary>Makes the picture <paramref name="width"/> by <paramref name="height"/> and tells the engine's screen.</summary>
-    public void SetPictureSize(int width, int height)
-    {
-        if (picture.Id != 0 && PictureWidth == width && PictureHeight == height) return;
-        if (picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(picture);
-        picture = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        Raylib_cs.Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        Screen.Resize(width, height);
-    }
+    public RaylibRenderer(IReadOnlyList<IOverlayPass> overlays) => this.overlays = overlays;
 
     public void RenderFrame()
     {
-        Raylib_cs.Raylib.BeginTextureMode(picture);
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        instanceBuffer.BeginFrame();
+        BeginPicture();
         float aspect = PictureWidth / (float)PictureHeight;
         bool overlaysDrawn = false;
         foreach (var camera in Camera.AllCameras)
@@ -66,12 +44,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 overlaysDrawn = true;
             }
             var view = camera.ViewFor(aspect);
+            DrawListBuilder.Build(view, camera.CullingMask, drawList);
             if (camera.Role == CameraRole.Main) ClearAll(camera.BackgroundColor);
+            else if (drawList.IsEmpty) continue;
             else ClearDepth();
-            DrawView(view, camera.CullingMask, null, Light.For(camera));
+            DrawList(view, Light.For(camera));
         }
         if (!overlaysDrawn) DrawOverlayPasses();
-        Raylib_cs.Raylib.EndTextureMode();
+        EndPicture();
         meshes.EndFrame();
     }
 
@@ -82,7 +62,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib_cs.Raylib.BeginTextureMode(offscreen);
             ClearAll(request.Background);
-            DrawView(request.ViewFor(target.Width, target.Height), request.CullingMask, request.Subject, Light.Main);
+            var view = request.ViewFor(target.Width, target.Height);
+            DrawListBuilder.Build(view, request.CullingMask, drawList, request.Subject);
+            DrawList(view, Light.Main);
             Raylib_cs.Raylib.EndTextureMode();
             CopyPixels(offscreen.Texture, target);
         }
@@ -92,11 +74,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Saves the last finished picture as a PNG file of the given size.</summary>
+    /// <summary>
+    /// Saves the last finished picture as a PNG file of the given size; when it is drawn straight to the window, call
+    /// it before the frame is shown, while the window's back buffer still holds it.
+    /// </summary>
     public void SavePicture(string path, int width, int height)
     {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(picture.Texture);
-        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        var image = ReadPicture();
         if (width != image.Width || height != image.Height) Raylib_cs.Raylib.ImageResize(ref image, width, height);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -111,32 +95,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        instanceBuffer.Dispose();
         shader.Dispose();
-        Raylib_cs.Raylib.MemFree(material.Maps);
         if (picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(picture);
     }
 
     private void DrawOverlayPasses()
     {
-        foreach (var pass in overlays) pass.Draw(PictureWidth, PictureHeight);
+        var target = new PictureTarget(PictureWidth, PictureHeight, window);
+        foreach (var pass in overlays) pass.Draw(target);
         Rlgl.DrawRenderBatchActive();
-    }
-
-    private static void ClearAll(EngineColor color)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ClearColor(r, g, b, a);
-        Rlgl.ClearScreenBuffers();
-    }
-
-    // Masking colour writes leaves only the depth buffer to be cleared.
-    private static void ClearDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static unsafe void CopyPixels(Raylib_cs.Texture2D source, EngineTexture target)

@@ -1,11 +1,16 @@
 using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
+using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.Signature;
 
 namespace Stompa.Platform;
 
@@ -14,7 +19,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();
@@ -23,6 +28,12 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public ILog Log { get; init; } = new RecordingLog();
+    public SettingsPagesConfig SettingsPages { get; init; } = new();
+
+    /// <summary>Where the game keeps its files; a folder of this process under the temporary folder unless the shell chose one.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"stompa-{Environment.ProcessId}");
+
     public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
 
     /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
@@ -31,6 +42,9 @@ public sealed class PlatformServices
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

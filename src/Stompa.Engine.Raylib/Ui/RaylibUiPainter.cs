@@ -15,13 +15,15 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly ShapeRenderer shapes = new();
     private readonly TextRenderer text = new();
     private readonly UiTextureCache textures = new();
+    private PictureTarget target;
     private float height;
     private bool clipping;
 
     /// <summary>Starts a frame's drawing; fills and flips give triangles of both windings, so culling is off until <see cref="End"/>.</summary>
-    public void Begin(int pictureHeight)
+    public void Begin(PictureTarget picture)
     {
-        height = pictureHeight;
+        target = picture;
+        height = picture.Height;
         text.RefreshAtlases();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -36,12 +38,12 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void SetClip(Rect? screenRect)
     {
-        if (clipping) Raylib_cs.Raylib.EndScissorMode();
+        if (clipping) target.Unclip();
         clipping = screenRect is not null;
         if (screenRect is not { } r) return;
         int x = (int)MathF.Floor(r.X), top = (int)MathF.Floor(height - r.YMax);
         int right = (int)MathF.Ceiling(r.XMax), bottom = (int)MathF.Ceiling(height - r.Y);
-        Raylib_cs.Raylib.BeginScissorMode(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
+        target.Clip(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
     public void FillShape(in UiShape shape) => shapes.Draw(shape, height);
@@ -70,7 +72,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void Dispose()
     {
-        if (clipping) Raylib_cs.Raylib.EndScissorMode();
+        if (clipping) target.Unclip();
         shapes.Dispose();
         text.Dispose();
         textures.Dispose();

@@ -11,10 +11,10 @@ public sealed class RaylibUiPass : IOverlayPass, IDisposable
 {
     private readonly RaylibUiPainter painter = new();
 
-    public void Draw(int width, int height)
+    public void Draw(PictureTarget target)
     {
         UiSystem.EnsureLayout();
-        painter.Begin(height);
+        painter.Begin(target);
         UiSystem.Paint(painter);
         painter.End();
     }

@@ -64,6 +64,10 @@ public static class FrameLoop
             Ms(renderStart, end));
     }
 
+    /// <summary>Adds the host's wait for its frame-rate cap, which followed the last frame, to that frame's timings.</summary>
+    public static void AddWait(double milliseconds) =>
+        LastTimings = LastTimings with { FrameMs = LastTimings.FrameMs + milliseconds, WaitMs = LastTimings.WaitMs + milliseconds };
+
     /// <summary>Passes an exception to the frame's error listeners, or to standard error when there are none.</summary>
     public static void Report(Exception e)
     {

@@ -20,6 +20,9 @@ public sealed class DrawList
 
     public List<ParticleDraw> Particles { get; } = new();
 
+    /// <summary>True when the view sees nothing at all, so its pass can be skipped.</summary>
+    public bool IsEmpty => Opaque.Count == 0 && Transparent.Count == 0 && Shadows.Count == 0 && Particles.Count == 0;
+
     internal void Begin(CameraView view)
     {
         View = view;

@@ -15,11 +15,12 @@ public sealed class RunReport : Behaviour
 
     private readonly Dictionary<int, int> eatenByLevel = new();
     private readonly Stopwatch wallClock = Stopwatch.StartNew();
-    private readonly TimingSamples frameMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private bool frameWaited;
     private Autoplayer? bot;
     private DinoContainer? container;
-    private bool wasGaming, roundOpen;
-    private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
+    private bool wasGaming, roundOpen, wasRevived;
+    private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
     private readonly List<double> workingSetByMinute = new();
     private int frames;
@@ -56,6 +57,15 @@ public sealed class RunReport : Behaviour
 
     public int Merges => merges;
 
+    public int MembersLost => membersLost;
+
+    /// <summary>Revives taken: rounds that went on after the herd was wiped out.</summary>
+    public int Revives => revives;
+
+    public int StagesFailed => bot?.Dialogs.StagesFailed ?? 0;
+
+    public int StagesCleared => bot?.Dialogs.StagesCleared ?? 0;
+
     public int BuildingsCollapsed => buildingsCollapsed;
 
     public int Exceptions => exceptions;
@@ -67,6 +77,8 @@ public sealed class RunReport : Behaviour
         frames++;
         var timings = FrameLoop.LastTimings;
         frameMs.Add(timings.FrameMs);
+        workMs.Add(timings.WorkMs);
+        frameWaited |= timings.WaitMs > 0;
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
@@ -77,6 +89,8 @@ public sealed class RunReport : Behaviour
             roundOpen = true;
         }
         wasGaming = center.IsGaming;
+        if (center.HasResurrected && !wasRevived) revives++;
+        wasRevived = center.HasResurrected;
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
@@ -157,13 +171,21 @@ public sealed class RunReport : Behaviour
         ["eatenByLevel"] = eaten.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value),
         ["merges"] = merges,
         ["membersLost"] = membersLost,
+        ["reviveOffers"] = bot?.Dialogs.RevivesOffered ?? 0,
+        ["revives"] = revives,
+        ["victories"] = bot?.Dialogs.Victories ?? 0,
+        ["stagesCleared"] = StagesCleared,
+        ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
         ["workingSetMBByMinute"] = workingSetByMinute,
+        // frameMs holds the wait for the frame-rate cap, when there is one; workMs is the frame without it.
+        ["frameMsIncludesCapWait"] = frameWaited,
         ["frameMs"] = frameMs.Summary(),
+        ["workMs"] = workMs.Summary(),
         ["updateMs"] = updateMs.Summary(),
         ["physicsMs"] = physicsMs.Summary(),
         ["renderMs"] = renderMs.Summary(),

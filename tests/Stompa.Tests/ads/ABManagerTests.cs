@@ -20,7 +20,7 @@ public sealed class ABManagerTests : CoreTestState
     {
         ABManager.ResetToDefaults();
         Tracker.Clear();
-        services = PlatformServices.Use(new PlatformServices { RemoteConfig = remote });
+        services = PlatformServices.Use(PlatformServices.Current with { RemoteConfig = remote });
     }
 
     public override void Dispose()

@@ -40,7 +40,7 @@ public abstract class AdFixture : CoreTestState
         AdSingletons.Reset();
         services?.Dispose();
         Sdk = new RecordingAdMediationSdk { InitializesAtOnce = initializesAtOnce };
-        services = PlatformServices.Use(new PlatformServices { Ads = Sdk, AdSettings = settings });
+        services = PlatformServices.Use(PlatformServices.Current with { Ads = Sdk, AdSettings = settings });
     }
 
     /// <summary>Starts the registry over the configuration it finds, as start-up does.</summary>

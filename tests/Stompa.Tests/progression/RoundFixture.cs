@@ -25,7 +25,6 @@ public abstract class RoundFixture : CoreTestState
         Rng.Seed(1234);
         Tracker.Clear();
         Ads = new ScriptedRewardedAds();
-        GameCenter.StageList = () => Stages;
     }
 
     internal HeadlessHost Host { get; }
@@ -42,13 +41,12 @@ public abstract class RoundFixture : CoreTestState
         Ads.Dispose();
         ABManager.ResetToDefaults();
         Tracker.Clear();
-        GameCenter.StageList = () => SOCenter.Instance.stageSOCenter;
         base.Dispose();
     }
 
     internal GameCenter CreateGameCenter()
     {
-        var gameCenter = new GameObject("GameCenter").AddComponent<GameCenter>();
+        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = Stages });
         gameCenter.Dialogs = Dialogs;
         return gameCenter;
     }

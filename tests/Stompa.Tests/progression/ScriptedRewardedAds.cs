@@ -20,7 +20,7 @@ internal sealed class ScriptedRewardedAds : IDisposable
         Sdk = new RecordingAdMediationSdk { InitializesAtOnce = true };
         Sdk.RecordedRewarded.FillsAtOnce = true;
         Sdk.RecordedRewarded.ShowsEndRewarded = false;
-        services = PlatformServices.Use(new PlatformServices { Ads = Sdk, AdSettings = TestAdSettings.Settings });
+        services = PlatformServices.Use(PlatformServices.Current with { Ads = Sdk, AdSettings = TestAdSettings.Settings });
         AdSingletons.Reset();
         ADManager.Instance.Initialize();
     }
