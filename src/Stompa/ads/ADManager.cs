@@ -35,7 +35,7 @@ public sealed partial class ADManager : Singleton<ADManager>
         sdk = PlatformServices.Current.Ads;
         ConfigUpdated();
         sdk.Initialized += OnSdkInitialized;
-        MediationPlatform.Instance.Init(DeviceUserId(), sdk);
+        MediationPlatform.Instance.Init(UDIDManager.UDID(), sdk);
     }
 
     public void ConfigUpdated() => config = ADConfigManager.Instance.config;
@@ -108,7 +108,4 @@ public sealed partial class ADManager : Singleton<ADManager>
         initFinish = true;
         GenerateManualADLoaders();
     }
-
-    // The device identity arrives with the backend client; until then the layer starts without a user id.
-    private static string DeviceUserId() => "";
 }

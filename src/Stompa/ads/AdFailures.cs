@@ -1,9 +1,9 @@
-using Game.Helper;
+using Tessel.Global;
 
 namespace Tessel.Ads;
 
-/// <summary>Where the ad layer's caught failures go: the diagnostic log, never past a service boundary.</summary>
+/// <summary>Where the ad layer's caught failures go; none crosses a service boundary.</summary>
 internal static class AdFailures
 {
-    public static void Handle(Exception e) => LogHelper.LogError(e);
+    public static void Handle(Exception e) => ServiceErrors.Handle(e);
 }
