@@ -1,13 +1,16 @@
 using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.Signature;
 
 namespace Stompa.Platform;
 
@@ -16,7 +19,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();
@@ -39,6 +42,9 @@ public sealed class PlatformServices
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

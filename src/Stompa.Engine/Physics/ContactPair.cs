@@ -7,15 +7,18 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        IsTrigger = isTrigger;
         if (isTrigger) return;
         ForA = new Collision(b);
         ForB = new Collision(a);
     }
 
     /// <summary>The collider with the lower id.</summary>
-    public Collider A { get; }
+    public Collider A { get; private set; }
 
-    public Collider B { get; }
+    public Collider B { get; private set; }
+
+    public bool IsTrigger { get; }
 
     /// <summary>The rigidbodies the colliders belonged to when last seen touching; exit callbacks still reach them.</summary>
     public Rigidbody? RigidbodyA { get; set; }
@@ -30,6 +33,27 @@ internal sealed class ContactPair
     public int FirstSeen { get; set; }
 
     public int LastSeen { get; set; }
+
+    /// <summary>
+    /// Makes a finished trigger pair stand for two other colliders. Only trigger pairs are reused: collision pairs hand
+    /// their <see cref="Collision"/> objects to game code, which may keep them.
+    /// </summary>
+    public void ReuseForTrigger(Collider a, Collider b)
+    {
+        A = a;
+        B = b;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
+
+    /// <summary>Lets go of the colliders while the pair waits to be reused, so it keeps no destroyed object alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
 
     public static long KeyOf(Collider a, Collider b)
     {

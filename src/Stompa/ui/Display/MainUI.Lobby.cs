@@ -28,6 +28,7 @@ public sealed partial class MainUI
 
     public void OnReplay()
     {
+        HideScoreTip();
         RefreshDataCells();
         beginningLevelButtonText.Text = StartLevelText();
         restoreLevelButton.GameObject.SetActive(false);

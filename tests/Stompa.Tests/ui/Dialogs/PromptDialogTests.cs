@@ -2,7 +2,7 @@ using Game.PlayRoom;
 using Stompa.Engine.Application;
 using Tessel.UI;
 using Xunit;
-using static Tessel.Global.PromptManager;
+using static Game.Manager.PromptManager;
 
 namespace Stompa.Tests.ui.Dialogs;
 
