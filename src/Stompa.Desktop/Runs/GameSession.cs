@@ -1,6 +1,7 @@
 using Game.Autoplay;
 using Game.Content;
 using Game.Settings;
+using Game.SO;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
@@ -24,6 +25,8 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
+        // The tables are read on a worker thread while the sounds are made.
+        SOCenter.Preload();
         GameSounds.Register();
         GameSceneBuilder.Register();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
