@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Stompa.WindowTests;
 
-/// <summary>Starts the game in a real window (under Xvfb in CI) and looks at the picture it saves.</summary>
+/// <summary>Starts the demo in a real window (under Xvfb in CI) and looks at the picture it saves.</summary>
 public class DemoWindowTests
 {
     private readonly ITestOutputHelper output;
@@ -22,7 +22,7 @@ public class DemoWindowTests
         var shot = Path.Combine(Path.GetTempPath(), $"stompa-window-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, log) = RunGame("--demo", "--screenshot", shot, "--at", "2", "--seconds", "3");
+            var (code, log) = RunDemo("--screenshot", shot, "--at", "2", "--seconds", "3");
             output.WriteLine(log);
             Assert.Equal(0, code);
             Assert.True(File.Exists(shot), "the game saved no screenshot");
@@ -72,10 +72,10 @@ public class DemoWindowTests
         Assert.True(dark > sampled / 3, $"the card's dark colour in {dark} of {sampled} samples at the top");
     }
 
-    private static (int Code, string Log) RunGame(params string[] args)
+    private static (int Code, string Log) RunDemo(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(GamePath());
+        start.ArgumentList.Add(DemoPath());
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -83,13 +83,13 @@ public class DemoWindowTests
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit by itself");
+            throw new TimeoutException("the demo did not quit by itself");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    // The game is built beside this project in the same configuration.
-    private static string GamePath()
+    // The demo is built beside this project in the same configuration.
+    private static string DemoPath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var root = here;
@@ -97,7 +97,7 @@ public class DemoWindowTests
         if (root is null) throw new DirectoryNotFoundException("Stompa.sln not found above " + here.FullName);
         string configuration = here.Parent!.Name;
         string framework = here.Name;
-        var path = Path.Combine(root.FullName, "src", "Stompa", "bin", configuration, framework, "Stompa.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("The game is not built", path);
+        var path = Path.Combine(root.FullName, "samples", "Stompa.Demo", "bin", configuration, framework, "Stompa.Demo.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("The demo is not built", path);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stompa.Engine.Core;
 
 namespace Stompa.Engine.Assets;
@@ -6,11 +7,15 @@ namespace Stompa.Engine.Assets;
 /// Assets by key and by label: templates, sprites, fonts, clips and any other object. Instances made from a
 /// template are tracked so that <see cref="ReleaseInstance"/> can tell them from other objects.
 /// </summary>
+/// <remarks>
+/// Most instances end with a plain Destroy, never released, so the tracking holds them weakly: a destroyed
+/// instance is collected with its whole hierarchy.
+/// </remarks>
 public static class AssetCatalog
 {
     private static readonly Dictionary<string, object> byKey = new();
     private static readonly Dictionary<string, List<string>> byLabel = new();
-    private static readonly HashSet<GameObject> instances = new();
+    private static readonly ConditionalWeakTable<GameObject, object?> instances = new();
 
     /// <summary>Registers or replaces an asset under a key, with the labels it can be loaded by.</summary>
     public static void Register(string key, object asset, params string[] labels)
@@ -50,7 +55,7 @@ public static class AssetCatalog
     public static GameObject Instantiate(string key, Transform? parent = null)
     {
         var instance = Load<Template>(key).Instantiate(parent);
-        instances.Add(instance);
+        instances.AddOrUpdate(instance, null);
         return instance;
     }
 

@@ -25,6 +25,12 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one unit: once it returns every write in it is stored; a kill or an exception
+    /// part-way stores none of them. A call inside another joins the outer one.
+    /// </summary>
+    void WriteTogether(Action writes);
+
     /// <summary>Asks the store to settle its writes; each write is already durable when its call returns.</summary>
     void Save();
 }

@@ -23,6 +23,21 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteAll() => values.Clear();
 
+    public void WriteTogether(Action writes)
+    {
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before) values[key] = value;
+            throw;
+        }
+    }
+
     public void Save()
     {
     }

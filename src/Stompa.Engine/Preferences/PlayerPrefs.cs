@@ -32,5 +32,8 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Stores every write of <paramref name="writes"/>, or none of them.</summary>
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
+
     public static void Save() => Store.Save();
 }

@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Stompa.Engine.Preferences;
 
 /// <summary>
-/// The preference store in a SQLite file. Every write is its own committed transaction in WAL mode, so a value is in
-/// the file once its call returns and survives the process being killed. A file that is not a readable database is
+/// The preference store in a SQLite file. Every write outside <see cref="WriteTogether"/> is its own committed
+/// transaction in WAL mode, so a value is in the file once its call returns and survives the process being killed. A file that is not a readable database is
 /// moved aside and replaced with a fresh store, with one line on standard error, so the game can go on.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
@@ -19,6 +19,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
+    private SqliteTransaction? transaction;
 
     private SqlitePreferenceStore(SqliteConnection connection)
     {
@@ -55,24 +56,58 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, PreferenceKind.Int, r => (int)r.GetInt64(1), defaultValue);
+        ReadValue(key, PreferenceKind.Int) is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
 
     public void SetInt(string key, int value) => Write(key, PreferenceKind.Int, value);
 
     // SQLite has no NaN; it is kept as NULL, the one thing a float row can hold that is not a number.
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, PreferenceKind.Float, r => r.IsDBNull(1) ? float.NaN : (float)r.GetDouble(1), defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => ReadValue(key, PreferenceKind.Float) switch
+    {
+        double d => (float)d,
+        long n => n,
+        DBNull => float.NaN,
+        _ => defaultValue,
+    };
 
     public void SetFloat(string key, float value) => Write(key, PreferenceKind.Float, float.IsNaN(value) ? DBNull.Value : (double)value);
 
-    public string GetString(string key, string defaultValue = "") =>
-        Read(key, PreferenceKind.String, r => r.GetString(1), defaultValue);
+    public string GetString(string key, string defaultValue = "") => ReadValue(key, PreferenceKind.String) as string ?? defaultValue;
 
     public void SetString(string key, string value) =>
         Write(key, PreferenceKind.String, value ?? throw new ArgumentNullException(nameof(value)));
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one transaction: a kill or an exception part-way leaves none of them in the
+    /// file. A call inside another joins the outer one.
+    /// </summary>
+    public void WriteTogether(Action writes)
+    {
+        if (transaction is not null)
+        {
+            writes();
+            return;
+        }
+        transaction = connection.BeginTransaction();
+        try
+        {
+            writes();
+            transaction.Commit();
+        }
+        catch
+        {
+            transaction.Rollback();
+            throw;
+        }
+        finally
+        {
+            transaction.Dispose();
+            transaction = null;
+        }
+    }
+
     public bool HasKey(string key)
     {
+        Bind(select);
         select.Parameters["$key"].Value = key;
         using var reader = select.ExecuteReader();
         return reader.Read();
@@ -80,14 +115,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteKey(string key)
     {
+        Bind(delete);
         delete.Parameters["$key"].Value = key;
         delete.ExecuteNonQuery();
     }
 
-    public void DeleteAll() => Execute(connection, "DELETE FROM prefs");
+    public void DeleteAll() => Execute(connection, "DELETE FROM prefs", transaction);
 
     /// <summary>Folds the write-ahead log into the main file; the writes were durable already.</summary>
-    public void Save() => Execute(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+    public void Save()
+    {
+        if (transaction is null) Execute(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+    }
 
     public void Dispose()
     {
@@ -97,16 +136,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         connection.Dispose();
     }
 
-    private T Read<T>(string key, PreferenceKind kind, Func<SqliteDataReader, T> value, T defaultValue)
+    // A row whose value is NULL, of another storage class or out of range (a damaged or hand-edited file) reads as
+    // absent, so one bad value cannot stop the game from starting. Null when the key holds nothing of this kind.
+    private object? ReadValue(string key, PreferenceKind kind)
     {
+        Bind(select);
         select.Parameters["$key"].Value = key;
         using var reader = select.ExecuteReader();
-        if (!reader.Read() || reader.GetInt32(0) != (int)kind) return defaultValue;
-        return value(reader);
+        if (!reader.Read() || reader.GetValue(0) is not long storedKind || storedKind != (int)kind) return null;
+        return reader.GetValue(1);
     }
 
     private void Write(string key, PreferenceKind kind, object value)
     {
+        Bind(upsert);
         upsert.Parameters["$key"].Value = key;
         upsert.Parameters["$kind"].Value = (int)kind;
         upsert.Parameters["$value"].Value = value;
@@ -153,9 +196,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static bool IsUnreadableFile(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
-    private static void Execute(SqliteConnection connection, string sql)
+    // Commands of a connection with an open transaction must name it.
+    private void Bind(SqliteCommand command) => command.Transaction = transaction;
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }

@@ -5,12 +5,17 @@ using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
 /// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
 public sealed class RunReport : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
@@ -19,9 +24,10 @@ public sealed class RunReport : Behaviour
     private bool frameWaited;
     private Autoplayer? bot;
     private DinoContainer? container;
-    private bool wasGaming, roundOpen;
-    private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
+    private bool wasGaming, roundOpen, wasRevived;
+    private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
+    private readonly List<double> workingSetByMinute = new();
     private int frames;
 
     /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
@@ -56,6 +62,15 @@ public sealed class RunReport : Behaviour
 
     public int Merges => merges;
 
+    public int MembersLost => membersLost;
+
+    /// <summary>Revives taken: rounds that went on after the herd was wiped out.</summary>
+    public int Revives => revives;
+
+    public int StagesFailed => bot?.Dialogs.StagesFailed ?? 0;
+
+    public int StagesCleared => bot?.Dialogs.StagesCleared ?? 0;
+
     public int BuildingsCollapsed => buildingsCollapsed;
 
     public int Exceptions => exceptions;
@@ -72,16 +87,20 @@ public sealed class RunReport : Behaviour
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
-        var center = GameCenter.Instance;
+        var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
             roundOpen = true;
         }
         wasGaming = center.IsGaming;
+        if (center.HasResurrected && !wasRevived) revives++;
+        wasRevived = center.HasResurrected;
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+        // One sample a minute of frames shows a soak's growth without weighing on its frames.
+        if (frames % 3600 == 0) workingSetByMinute.Add(Megabytes(Environment.WorkingSet));
     }
 
     // Searching the scene walks every building of the map, which would weigh on the very frame times this reports.
@@ -115,7 +134,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
-        var center = GameCenter.Instance;
+        var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
         totalScore += score;
@@ -132,11 +151,13 @@ public sealed class RunReport : Behaviour
     {
         var eaten = new Dictionary<int, int>(eatenByLevel);
         if (!roundOpen) return (bestScore, totalScore, eaten);
-        var center = GameCenter.Instance;
+        var center = Center;
         AddEaten(eaten, center.PlayerManager.EatDinoCount);
         var score = center.ScoreManager.Score;
         return (Math.Max(bestScore, score), totalScore + score, eaten);
     }
+
+    private static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     private Dictionary<string, object> Snapshot()
     {
@@ -155,11 +176,17 @@ public sealed class RunReport : Behaviour
         ["eatenByLevel"] = eaten.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value),
         ["merges"] = merges,
         ["membersLost"] = membersLost,
+        ["reviveOffers"] = bot?.Dialogs.RevivesOffered ?? 0,
+        ["revives"] = revives,
+        ["victories"] = bot?.Dialogs.Victories ?? 0,
+        ["stagesCleared"] = StagesCleared,
+        ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
-        ["peakWorkingSetMB"] = Math.Round(peakWorkingSet / (1024.0 * 1024.0), 1),
+        ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
+        ["workingSetMBByMinute"] = workingSetByMinute,
         // frameMs holds the wait for the frame-rate cap, when there is one; workMs is the frame without it.
         ["frameMsIncludesCapWait"] = frameWaited,
         ["frameMs"] = frameMs.Summary(),

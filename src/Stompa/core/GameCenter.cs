@@ -11,6 +11,7 @@ namespace Game.Manager;
 /// The round controller: owns the arena and progression managers, chooses each round's type, faction and map, waits
 /// for the first drag, and ends, revives and replays rounds. Saves all progress when the app goes to background.
 /// </summary>
+[SceneOwned]
 public sealed partial class GameCenter : SingletonMono<GameCenter>
 {
     public const int InitialMaxLevel = 5, TopMaxLevel = 11;
@@ -33,8 +34,14 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
 
     public StageManager StageManager { get; private set; } = null!;
 
-    /// <summary>Where the stage list comes from; tests put a list of their own in place before the controller is created.</summary>
-    internal static Func<StageSOCenter> StageList { get; set; } = () => SOCenter.Instance.stageSOCenter;
+    private StageSOCenter? stageList;
+
+    /// <summary>The stage list of the data tables, unless one is given as the controller is made (tests give their own).</summary>
+    internal StageSOCenter StageList
+    {
+        get => stageList ??= SOCenter.Instance.stageSOCenter;
+        init => stageList = value;
+    }
 
     /// <summary>The dialogs this controller and its managers open.</summary>
     public IRoundDialogs Dialogs { get; set; } = new GameCenterMissingDialogs();
@@ -48,6 +55,9 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
     public bool IsGaming { get; set; }
 
     public bool IsPausing { get; set; }
+
+    /// <summary>Raised by <see cref="PauseGame"/> with the new state, after time has stopped or resumed; the music follows it.</summary>
+    public event Action<bool>? PauseChanged;
 
     public bool IsFactions1 { get; set; }
 
@@ -100,21 +110,21 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         set => PlayerPrefs.SetInt(Keys.GAME_START_COUNT, value);
     }
 
-    /// <summary>Writes the save model and every manager's stored values.</summary>
-    public void Save()
+    /// <summary>Writes the save model and every manager's stored values, all of them or, if interrupted, none.</summary>
+    public void Save() => PlayerPrefs.WriteTogether(() =>
     {
         SaveModelJson.Write(SAVE_KEY, saveModel);
         ScoreManager.Save();
         CultivateManager.Save();
         StageManager.Save();
-    }
+    });
 
     protected override void Awake()
     {
         CreateManagers();
         GameStartCount++;
         saveModel = LoadSaveModel();
-        SOCenter.CurrentLevelCap = () => MaxLevel;
+        SOCenter.Instance.CurrentLevelCap = () => MaxLevel;
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ApplicationDidEnterBackground, Save);
         ScoreManager.Load();
         CultivateManager.Load();
@@ -125,7 +135,7 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
     {
         NotificationCenter.DefaultCenter.RemoveObserver(this, NotificationCenter.Name.ApplicationDidEnterBackground);
         Stompa.Engine.Input.Touch.FingerUpdate -= OnFingerFirstDown;
-        SOCenter.CurrentLevelCap = () => InitialMaxLevel;
+        SOCenter.Instance.CurrentLevelCap = () => InitialMaxLevel;
     }
 
     private void CreateManagers()
@@ -137,7 +147,7 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         ScoreManager = new ScoreManager(this);
         EffectManager = new EffectManager();
         CultivateManager = new CultivateManager(this);
-        StageManager = new StageManager(this, StageList());
+        StageManager = new StageManager(this, StageList);
     }
 
     private static SaveModel LoadSaveModel()
@@ -153,6 +163,17 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
             }
             model.current_ab_plan = null;
         }
+        return WithinRange(model);
+    }
+
+    // Values outside these ranges can only come from a damaged or edited store; a cap outside them has no table.
+    private static SaveModel WithinRange(SaveModel model)
+    {
+        model.maxLevel1 = Math.Clamp(model.maxLevel1, InitialMaxLevel, TopMaxLevel);
+        model.maxLevel2 = Math.Clamp(model.maxLevel2, InitialMaxLevel, TopMaxLevel);
+        model.highestLevelInHistory1 = Math.Clamp(model.highestLevelInHistory1, 0, TopMaxLevel);
+        model.highestLevelInHistory2 = Math.Clamp(model.highestLevelInHistory2, 0, TopMaxLevel);
+        if (!Enum.IsDefined(model.currentGameType)) model.currentGameType = NewSaveModel().currentGameType;
         return model;
     }
 

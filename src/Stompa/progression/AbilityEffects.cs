@@ -1,3 +1,5 @@
+using Tessel.Utility;
+
 namespace Game.Manager;
 
 /// <summary>What a level of each ability gives, in single precision; levels below 1 count as 1.</summary>
@@ -27,5 +29,5 @@ public static class AbilityEffects
     public static float CoinRewardGain(int level) => 1f + 0.1f * (Math.Max(1, level) - 1);
 
     /// <summary>Coins that buy the next level from <paramref name="level"/>.</summary>
-    public static int UpgradeCost(int level) => 150 * level;
+    public static int UpgradeCost(int level) => Saturating.Multiply(150, level);
 }

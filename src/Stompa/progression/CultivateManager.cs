@@ -3,6 +3,7 @@ using Stompa.Engine.Preferences;
 using Tessel.Ads;
 using Tessel.Global;
 using Tessel.Global.Localization;
+using Tessel.Utility;
 
 namespace Game.Manager;
 
@@ -44,7 +45,8 @@ public sealed partial class CultivateManager
 
     public void Load()
     {
-        Coin = PlayerPrefs.GetInt(Keys.SAVE_COIN, 0);
+        // A negative balance can only come from a damaged store.
+        Coin = Math.Max(0, PlayerPrefs.GetInt(Keys.SAVE_COIN, 0));
         OnCoinChanged?.Invoke();
         foreach (var ability in Abilities)
         {
@@ -65,7 +67,7 @@ public sealed partial class CultivateManager
     public void IncreaseCoin(int count)
     {
         if (count < 0) return;
-        Coin += count;
+        Coin = Saturating.Add(Coin, count);
         OnCoinChanged?.Invoke();
     }
 

@@ -2,6 +2,7 @@ using Stompa.Engine.Randomness;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Manager;
 
@@ -17,6 +18,9 @@ public sealed class ScoreManager
 
     public const int DefaultRank = 99865;
     public const int MinRankClimb = 5, MaxRankClimb = 60;
+
+    /// <summary>The longest record time kept: a day of play, far beyond any real round.</summary>
+    public const float MaxRecordTime = 24f * 3600f;
 
     private readonly GameCenter gameCenter;
 
@@ -43,10 +47,17 @@ public sealed class ScoreManager
 
     public void Load()
     {
-        RecordScore = PlayerPrefs.GetInt(Keys.RECORD_SCORE_KEY, 0);
-        RecordTime = PlayerPrefs.GetFloat(Keys.RECORD_TIME_KEY, 0f);
+        RecordScore = Math.Max(0, PlayerPrefs.GetInt(Keys.RECORD_SCORE_KEY, 0));
+        RecordTime = StoredRecordTime();
         // A rank below 1 can only come from a damaged store; the board starts at 1.
         Rank = Math.Max(1, PlayerPrefs.GetInt(Keys.RANK_KEY, DefaultRank));
+    }
+
+    // NaN, infinite, negative or absurd times can only come from a damaged store; they would break the record clock.
+    private static float StoredRecordTime()
+    {
+        var stored = PlayerPrefs.GetFloat(Keys.RECORD_TIME_KEY, 0f);
+        return float.IsFinite(stored) ? Math.Clamp(stored, 0f, MaxRecordTime) : 0f;
     }
 
     public void Save()
@@ -58,7 +69,7 @@ public sealed class ScoreManager
 
     public void AddScore(int score, bool needShow)
     {
-        Score += score;
+        Score = Saturating.Add(Score, score);
         OnScoreChanged?.Invoke(Score);
         if (needShow) OnScoreTipNeedShow?.Invoke(score);
     }

@@ -1,4 +1,5 @@
 using Game.SO;
+using Tessel.Utility;
 
 namespace Game.Manager;
 
@@ -13,6 +14,9 @@ public sealed partial class StageManager
     private readonly GameCenter gameCenter;
     private readonly StageSOCenter stages;
     private SaveModel saveModel = new();
+
+    /// <summary>The stage list this round controller plays.</summary>
+    internal StageSOCenter Stages => stages;
 
     internal StageManager(GameCenter gameCenter, StageSOCenter stages)
     {
@@ -65,7 +69,7 @@ public sealed partial class StageManager
 
     public void AddCoin(int count)
     {
-        CollectedCoinCount += count;
+        CollectedCoinCount = Saturating.Add(CollectedCoinCount, count);
         OnCollectCoinChanged?.Invoke();
     }
 

@@ -10,7 +10,7 @@ public static class ChildProcessEntry
     {
         var storePath = Environment.GetEnvironmentVariable(AckingWriter.StoreVariable);
         if (string.IsNullOrEmpty(storePath)) return 0;
-        AckingWriter.Run(storePath);
+        AckingWriter.Run(storePath, Environment.GetEnvironmentVariable(AckingWriter.TogetherVariable) == "1");
         return 0;
     }
 }

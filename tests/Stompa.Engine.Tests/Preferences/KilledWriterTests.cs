@@ -17,7 +17,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Every_acknowledged_write_is_in_the_store_after_a_kill()
     {
         var storePath = folder.File(SqlitePreferenceStore.FileName);
-        int lastAck = RunWriterAndKillIt(storePath);
+        int lastAck = RunWriterAndKillIt(storePath, together: false);
 
         Assert.True(lastAck >= AcksBeforeKill - 1, $"the writer acknowledged only up to {lastAck}");
         using var store = SqlitePreferenceStore.Open(storePath);
@@ -28,7 +28,19 @@ public sealed class KilledWriterTests : IDisposable
         }
     }
 
-    private static int RunWriterAndKillIt(string storePath)
+    [Fact]
+    public void A_group_written_together_is_found_whole_after_a_kill()
+    {
+        var storePath = folder.File(SqlitePreferenceStore.FileName);
+        int lastAck = RunWriterAndKillIt(storePath, together: true);
+
+        using var store = SqlitePreferenceStore.Open(storePath);
+        var values = Enumerable.Range(0, AckingWriter.GroupSize).Select(m => store.GetInt(AckingWriter.GroupKey(m), -1)).ToArray();
+        Assert.All(values, v => Assert.Equal(values[0], v));
+        Assert.True(values[0] >= lastAck, $"the store holds group {values[0]}, but {lastAck} was acknowledged");
+    }
+
+    private static int RunWriterAndKillIt(string storePath, bool together)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -38,6 +50,7 @@ public sealed class KilledWriterTests : IDisposable
         };
         start.ArgumentList.Add(typeof(AckingWriter).Assembly.Location);
         start.Environment[AckingWriter.StoreVariable] = storePath;
+        if (together) start.Environment[AckingWriter.TogetherVariable] = "1";
 
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the writer");
         int lastAck = -1;

@@ -96,6 +96,30 @@ public abstract class PreferenceStoreContract : IDisposable
         Assert.False(store.HasKey("b"));
         Assert.False(store.HasKey("c"));
     }
+
+    [Fact]
+    public void Writes_made_together_are_all_kept_and_a_failure_part_way_keeps_none()
+    {
+        store.SetInt("coins", 5);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 6);
+            store.WriteTogether(() => store.SetString("save", "{}"));
+        });
+        Assert.Equal(6, store.GetInt("coins"));
+        Assert.Equal("{}", store.GetString("save"));
+
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 7);
+            store.DeleteKey("save");
+            store.SetFloat("time", 1f);
+            throw new InvalidOperationException("interrupted");
+        }));
+        Assert.Equal(6, store.GetInt("coins"));
+        Assert.Equal("{}", store.GetString("save"));
+        Assert.False(store.HasKey("time"));
+    }
 }
 
 public sealed class MemoryPreferenceStoreTests : PreferenceStoreContract

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Manager;
 using Game.PlayRoom;
+using Stompa.Engine.Core;
 using Tessel.Ads;
 using Xunit;
 
@@ -165,5 +166,34 @@ public sealed class HerdTests : ArenaFixture
         Host.RunSeconds(1f);
         Assert.Equal(1, Dialogs.Opened.Count(o => o == "revive"));
         Assert.Contains("lose_dino", Sounds.Played);
+    }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void The_herd_ring_shows_above_the_cell_maps_floor(int level)
+    {
+        Center.MapManager.ChangeStyle(MapManager.StyleType.Cell);
+        Center.MapManager.OnReplay();
+        HerdOf(level, level);
+        var floor = GameObject.FindObjectsOfType<GroundCell>().Max(c => c.Transform.Find("Ground")!.Position.Y);
+        Assert.True(floor > 0f);
+        Assert.All(Herd.Members, m =>
+        {
+            Assert.True(m.mark!.ActiveInHierarchy);
+            Assert.True(m.mark.Transform.Position.Y > floor, $"ring at {m.mark.Transform.Position.Y}, floor at {floor}");
+        });
+    }
+
+    [Fact]
+    public void A_former_main_creature_comes_back_from_the_pool_as_light_as_any_roaming_one()
+    {
+        var formerMain = Herd.MainDino!;
+        Assert.Equal(100f, formerMain.Mass);
+        Center.PlayerManager.OnReplay(2);
+        var pooledAgain = Enumerable.Range(0, 4).Select(_ => Center.DinoManager.GetSingleDino(1, Center.IsFactions1)!).ToList();
+        Assert.Contains(formerMain, pooledAgain);
+        Assert.All(pooledAgain, d => Assert.Equal(DinoPresenter.RoamingMass, d.Mass));
     }
 }

@@ -53,9 +53,9 @@ public sealed class MapTests : ArenaFixture
         var refreshesWithNewGroups = 0;
         for (var refresh = 0; refresh < 6; refresh++)
         {
-            // About the ground a level-1 herd covers between two refreshes.
+            // About the ground a level-1 herd covers in one refresh interval; the jump alone calls for a refresh.
             MoveHerd(Herd.Transform.Position + new Vector3(12f, 0f, 30f));
-            Host.RunFrames((int)(map.genBuildingInterval * 60f) + 5);
+            Host.RunFrames(5);
             var added = map.BigGroups.Concat(map.SmallGroups).Where(g => seen.Add(g)).ToList();
             if (added.Count == 0) continue;
             refreshesWithNewGroups++;

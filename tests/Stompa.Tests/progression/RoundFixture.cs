@@ -24,31 +24,29 @@ public abstract class RoundFixture : CoreTestState
         Host = new HeadlessHost();
         Rng.Seed(1234);
         Tracker.Clear();
-        ADHelper.Ads = Ads;
-        GameCenter.StageList = () => Stages;
+        Ads = new ScriptedRewardedAds();
     }
 
     internal HeadlessHost Host { get; }
 
     internal RecordingDialogs Dialogs { get; } = new();
 
-    internal ScriptedRewardedAds Ads { get; } = new();
+    internal ScriptedRewardedAds Ads { get; }
 
     internal StageSOCenter Stages { get; } = new();
 
     public override void Dispose()
     {
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
-        ADHelper.UseUnavailableAds();
+        Ads.Dispose();
         ABManager.ResetToDefaults();
         Tracker.Clear();
-        GameCenter.StageList = () => SOCenter.Instance.stageSOCenter;
         base.Dispose();
     }
 
     internal GameCenter CreateGameCenter()
     {
-        var gameCenter = new GameObject("GameCenter").AddComponent<GameCenter>();
+        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = Stages });
         gameCenter.Dialogs = Dialogs;
         return gameCenter;
     }

@@ -15,6 +15,9 @@ public partial class DinoPresenter : Behaviour
     public const string FishTag = "Fish";
     public const string PlayerTag = "Player";
 
+    /// <summary>The mass of every creature but the herd's main one.</summary>
+    public const float RoamingMass = 5f;
+
     /// <summary>Walk cycle of the model.</summary>
     public Animator? animator;
 
@@ -89,6 +92,7 @@ public partial class DinoPresenter : Behaviour
         Transform.LocalScale = SOCenter.Instance.DinoSO.GetScale(level);
         isEnemy = true;
         GameObject.Tag = FishTag;
+        Mass = RoamingMass;
         runAway = false;
         GameObject.SetActive(true);
         mark?.SetActive(false);

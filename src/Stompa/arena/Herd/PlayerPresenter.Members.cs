@@ -132,7 +132,7 @@ public partial class PlayerPresenter
 
     private void SetMainDino(DinoPresenter dino)
     {
-        foreach (var member in dinoList) member.Mass = 5f;
+        foreach (var member in dinoList) member.Mass = DinoPresenter.RoamingMass;
         mainDino = dino;
         dino.Mass = 100f;
         if (dino.isEnemy || !dino.CompareTag(DinoPresenter.PlayerTag)) MakeMember(dino);

@@ -16,7 +16,12 @@ public partial class NormalMapPresenter
     private readonly Queue<Vector3> generatingSmallBuildingGroups = new();
     private float lastAutoGenBuildingTime = -999f;
     private Rect lastGenBuildingRect;
+    private Rect lastGenBigBuildingRect;
+    private Vector2 lastGenBuildingPosition;
     private bool firstTimeGenBuilding = true;
+
+    /// <summary>Share of the small spacing the herd may walk before the ground it uncovers is filled.</summary>
+    public const float RefreshStride = 0.25f;
 
     public float genBuildingInterval = 5f;
     public float genBuildingAreaMultiplier = DefaultBuildingAreaMultiplier;
@@ -38,17 +43,22 @@ public partial class NormalMapPresenter
         float big = BigBuildSpacing, small = SmallBuildSpacing;
         var smallBand = RectMath.Widen(visible, small);
         var bigBand = RectMath.Widen(visible, big);
+        lastGenBuildingPosition = HerdGround;
         if (firstTimeGenBuilding)
         {
             lastGenBuildingRect = RectMath.Collapsed(lastGenBuildingRect);
+            lastGenBigBuildingRect = RectMath.Collapsed(lastGenBigBuildingRect);
             smallBand = RectMath.Collapsed(smallBand);
             bigBand = RectMath.Collapsed(bigBand);
         }
         foreach (var group in bigBuildingGroups.Concat(smallBuildingGroups).ToList())
             if (!group.BorderRect.Overlaps(area)) DestroyBuildingGroup(group);
-        var lastRect = lastGenBuildingRect;
-        var bigPoints = BuildingGrid.Points(area, big, p => lastRect.Contains(p) || bigBand.Contains(p));
+        // Each size remembers exactly the grid it has looked at, so that every point of new ground is looked at once.
+        var lastBig = lastGenBigBuildingRect;
+        var bigPoints = BuildingGrid.Points(area, big, p => lastBig.Contains(p) || bigBand.Contains(p));
         if (bigPoints.Count > 0) GenBuildingGroups(bigPoints, big, generatingBigBuildingGroups);
+        lastGenBigBuildingRect = BuildingGrid.Covered(area, big);
+        var lastRect = lastGenBuildingRect;
         var smallPoints = BuildingGrid.Points(area, small,
             p => lastRect.Contains(p) || smallBand.Contains(p) || ContainsInBigBuildingGroup(p));
         if (smallPoints.Count == 0)
@@ -57,9 +67,18 @@ public partial class NormalMapPresenter
             return;
         }
         GenBuildingGroups(smallPoints, small, generatingSmallBuildingGroups);
-        lastGenBuildingRect = RectMath.Widen(area, 0.5f * small);
+        lastGenBuildingRect = BuildingGrid.Covered(area, small);
         firstTimeGenBuilding = false;
     }
+
+    /// <summary>
+    /// Whether the herd has walked far enough since the last refresh for new ground to lie in the building area.
+    /// The timed refresh alone lets a herd at full speed walk past the whole area between two refreshes.
+    /// </summary>
+    private bool HerdOutranRefresh() =>
+        PendingGroups == 0 && Vector2.Distance(HerdGround, lastGenBuildingPosition) >= RefreshStride * SmallBuildSpacing;
+
+    private Vector2 HerdGround => new(Center.PlayerManager.Position.X, Center.PlayerManager.Position.Z);
 
     private bool ContainsInBigBuildingGroup(Vector2 p) => bigBuildingGroups.Any(g => g.BorderRect.Contains(p));
 

@@ -19,9 +19,13 @@ public static class ArenaSceneBuilder
     /// <summary>The rig looks down at 60°; with a 60° vertical field of view the ground seen spans half the camera distance behind the herd to the full distance ahead.</summary>
     public const float CameraPitch = 60f, CameraFieldOfView = 60f;
 
-    /// <summary>Registers the arena's templates and builds its objects; cameras and a light already in the scene are taken over.</summary>
+    /// <summary>
+    /// Checks the building spacings against the arena's geometry, registers the arena's templates and builds its
+    /// objects; cameras and a light already in the scene are taken over.
+    /// </summary>
     public static PlayerPresenter Build(SOCenter data)
     {
+        BuildingSpacingCheck.Validate(data);
         ArenaContent.Register(data);
         if (Light.Main is null) AddLight();
         var (rig, mainCamera, overlayCamera) = CameraRig();
@@ -38,7 +42,7 @@ public static class ArenaSceneBuilder
         var light = new GameObject("Directional Light");
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
         light.AddComponent<Light>().Intensity = 1.1f;
-        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.62f);
+        RenderSettings.Current.AmbientLight = new Color(0.55f, 0.58f, 0.62f);
     }
 
     private static (Transform Rig, Camera Main, Camera Overlay) CameraRig()
@@ -90,6 +94,7 @@ public static class ArenaSceneBuilder
         map.ground = ground.Transform;
         map.groundRenderer = renderer;
         map.Dict = data.StyleModels;
+        map.groundMaterialOf = GroundMaterials.ForSkin;
         root.SetActive(true);
     }
 

@@ -11,6 +11,11 @@ public static class CellGroundBuilder
 {
     public const string BuildingContainerName = "BuildingContainer";
 
+    private const float GroundLift = 0.01f;
+
+    /// <summary>The height of a cell's ground in the world, once the map has scaled the cell up.</summary>
+    public const float GroundTop = GroundLift * Game.PlayRoom.Ground.CellScale;
+
     private static readonly Mesh square = Mesh.Plane(GroundCellTemplate.AuthoredSize, GroundCellTemplate.AuthoredSize);
 
     /// <summary>The root is left inactive; its child <see cref="BuildingContainerName"/> holds the buildings the map creates.</summary>
@@ -18,7 +23,7 @@ public static class CellGroundBuilder
     {
         var root = new GameObject(cell.name, parent, active: false);
         var ground = new GameObject("Ground", root.Transform);
-        ground.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        ground.Transform.LocalPosition = new Vector3(0, GroundLift, 0);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = square;
         renderer.Material = GroundMaterials.ForCell(cell);

@@ -41,7 +41,8 @@ public static class CreatureBuilder
 
         model.RidingPlace = new GameObject("RidingPlace", body).Transform;
         model.RidingPlace.LocalPosition = plan.Seat;
-        model.Mark = Marker("Mark", sized, new Vector3(0, 0.03f, 0), MarkerMeshes.HerdRing, new Vector3(plan.Reach));
+        model.Mark = Marker("Mark", sized, Vector3.Zero, MarkerMeshes.HerdRing, new Vector3(plan.Reach));
+        model.Mark.AddComponent<GroundRingHeight>();
         model.Warning = Marker("Warning", sized, new Vector3(0, plan.Top + 0.35f, plan.NeckEnd.Z * 0.5f), MarkerMeshes.Warning, new Vector3(1.3f));
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Size = plan.Reach * 2.2f * ModelSize;

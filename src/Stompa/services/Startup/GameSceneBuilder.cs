@@ -1,7 +1,6 @@
 using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
-using Game.Settings;
 using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Scenes;
@@ -19,18 +18,18 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "GameScene";
 
-    public static void Register(GameSettings settings) => SceneRegistry.Register(SceneName, _ => Build(settings));
+    public static void Register() => SceneRegistry.Register(SceneName, _ => Build());
 
-    private static void Build(GameSettings settings)
+    private static void Build()
     {
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
         SoundSetup.Start();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        SoundSetup.FollowPauses(center);
         InterfaceTemplates.Register();
         InterfaceTemplates.Install(center);
-        SettingsPagesSetup.Apply(settings);
         MainUITemplate.Create(canvas);
         ArenaSceneBuilder.Build(SOCenter.Instance);
         new GameObject("GameScenePresenter").AddComponent<GameScenePresenter>();

@@ -1,6 +1,7 @@
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
+using Stompa.Engine.Core;
 
 namespace Stompa.Tests.ui.Display;
 
@@ -25,13 +26,16 @@ internal sealed class ToastDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => Opened.Add("new level");
 
-    public void ShowScoring() => Opened.Add("scoring");
+    public void ShowScoring()
+    {
+        if (ScoringDialog.NeedDisplay()) Opened.Add("scoring");
+    }
 
     public void ShowWeakTip(string text) => Toasts.Add(text);
 }
 
 /// <summary>The sound effects asked for, by name.</summary>
-internal sealed class PlayedSounds : ISoundEffectPlayer
+internal sealed class PlayedSounds : Behaviour, ISoundEffectPlayer
 {
     public List<string> Names { get; } = new();
 

@@ -1,3 +1,4 @@
+using Stompa.Platform.Languages;
 using Tessel.Global.Localization;
 using Xunit;
 using Lang = Tessel.Global.Localization.LocalizationManager.Lang;

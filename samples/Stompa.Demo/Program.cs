@@ -1,0 +1,3 @@
+using Game.Demo;
+
+return DemoLauncher.Run(args);

@@ -1,0 +1,7 @@
+namespace Stompa.Backend.Storage;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}

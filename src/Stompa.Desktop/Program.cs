@@ -1,0 +1,3 @@
+using PlayRoom;
+
+return GameLaunch.Run(args);

@@ -1,0 +1,40 @@
+using Game.Helper;
+using Game.Settings;
+using Stompa.Engine.Preferences;
+using Stompa.Engine.Randomness;
+using Stompa.Platform;
+using Stompa.Platform.Clock;
+using Stompa.Platform.Haptics;
+using Stompa.Platform.Languages;
+using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+
+namespace PlayRoom;
+
+/// <summary>Applies the settings before the engine starts: the desktop's services, the storage key, the store and the seed.</summary>
+public static class StartupServices
+{
+    /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
+    public static void Apply(GameSettings settings)
+    {
+        StorageKey.Configure(settings.StorageKey);
+        var services = Desktop(settings);
+        PlatformServices.Use(services);
+        PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
+        if (settings.Seed is { } seed) Rng.Seed(seed);
+    }
+
+    /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
+    public static PlatformServices Desktop(GameSettings settings) => new()
+    {
+        Clock = new SystemClock(),
+        Links = new SystemLinkOpener(),
+        Haptics = new DesktopVibrator(),
+        Languages = string.IsNullOrWhiteSpace(settings.Lang)
+            ? new EnvironmentPreferredLanguages()
+            : new CommandLinePreferredLanguages(settings.Lang),
+        Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+        SettingsPages = SettingsPagesSetup.From(settings),
+        DataFolder = DataFolder.Resolve(settings.DataDir),
+    };
+}
