@@ -39,8 +39,11 @@ public static class WindowedRun
             ScreenshotPath = settings.Screenshot,
             ScreenshotAtSeconds = settings.At ?? 0,
             Verbose = settings.Verbose,
+            Fps = settings.Fps,
+            Supersample = settings.Supersample ?? window.Supersample,
         };
         using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(settings.Verbose), RaylibAudioDevice.Close);
+        if (settings.Verbose) Console.WriteLine($"Renderer: {host.RendererName ?? "unknown"}; picture at {host.PictureScale}x the window, {(options.Fps > 0 ? $"capped at {options.Fps} fps" : "uncapped")}.");
         var session = start(settings, null);
         host.Run();
         return session.Finish();

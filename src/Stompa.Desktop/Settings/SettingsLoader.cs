@@ -6,6 +6,8 @@ namespace Game.Settings;
 public static class SettingsLoader
 {
     public const string EnvironmentPrefix = "STOMPA_";
+    public const int MaxFps = 1000;
+    public const float MaxSupersample = 4f;
 
     /// <summary>Loads the settings; a value of the wrong kind is an error that names the setting, never a secret's value.</summary>
     public static GameSettings Load(IReadOnlyList<string> args, string? baseDirectory = null)
@@ -25,6 +27,15 @@ public static class SettingsLoader
         {
             throw new ArgumentException($"A setting has a value of the wrong kind: {e.Message}", e);
         }
+        CheckRanges(settings);
         return settings;
+    }
+
+    private static void CheckRanges(GameSettings settings)
+    {
+        if (settings.Fps is < 0 or > MaxFps)
+            throw new ArgumentException($"Fps (--fps) must be 0 for uncapped or a rate up to {MaxFps}; it is {settings.Fps}.");
+        if (settings.Supersample is { } k && !(k >= 1f && k <= MaxSupersample))
+            throw new ArgumentException($"Supersample (--supersample) must be from 1 to {MaxSupersample}; it is {k}.");
     }
 }
