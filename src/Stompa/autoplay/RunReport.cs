@@ -46,11 +46,14 @@ public sealed class RunReport : Behaviour
     /// <summary>The report of the run in progress, if one began.</summary>
     public static RunReport? Current => current;
 
-    /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the report of the current run to <paramref name="path"/>; a run that ended before the game scene loaded
+    /// gets a report that says so.
+    /// </summary>
     public static void Write(string path)
     {
-        var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
-        File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+        var snapshot = current?.Snapshot() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
+        File.WriteAllText(path, JsonSerializer.Serialize(snapshot, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     /// <summary>Frames run since the report began.</summary>
