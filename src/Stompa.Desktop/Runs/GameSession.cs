@@ -4,6 +4,7 @@ using Game.Settings;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
+using Tessel.Ads;
 
 namespace PlayRoom;
 
@@ -26,9 +27,18 @@ public sealed class GameSession
         var session = new GameSession(settings);
         GameSounds.Register();
         GameSceneBuilder.Register();
+        StartAds();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(load, fingers);
         return session;
+    }
+
+    // The remote switches, then the ad configuration and the registry, in the order of the start-up sequence.
+    private static void StartAds()
+    {
+        _ = ABManager.Init();
+        ADConfigManager.Instance.DidFinishLaunch();
+        ADManager.Instance.Initialize();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
