@@ -7,6 +7,7 @@ using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
+using Tessel.Ads;
 
 namespace PlayRoom;
 
@@ -39,9 +40,18 @@ public sealed class GameSession
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register();
         GameSceneBuilder.Register();
+        StartAds();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(load, fingers);
         return session;
+    }
+
+    // The remote switches, then the ad configuration and the registry, in the order of the start-up sequence.
+    private static void StartAds()
+    {
+        _ = ABManager.Init();
+        ADConfigManager.Instance.DidFinishLaunch();
+        ADManager.Instance.Initialize();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>

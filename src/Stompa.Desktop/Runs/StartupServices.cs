@@ -36,5 +36,8 @@ public static class StartupServices
         Log = log ?? (settings.Verbose ? new ConsoleLog() : new SilentLog()),
         SettingsPages = SettingsPagesSetup.From(settings),
         DataFolder = DataFolder.Resolve(settings.DataDir),
+        Ads = AdsSetup.Network(settings),
+        AdSettings = AdsSetup.Build(settings),
+        RemoteConfig = AdsSetup.RemoteConfig(),
     };
 }

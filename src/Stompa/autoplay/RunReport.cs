@@ -23,6 +23,7 @@ public sealed class RunReport : Behaviour
     private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private bool frameWaited;
     private Autoplayer? bot;
+    private AdTally ads = null!;
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
@@ -35,6 +36,7 @@ public sealed class RunReport : Behaviour
     {
         current = new GameObject("RunReport").AddComponent<RunReport>();
         current.bot = player;
+        current.ads = AdTally.Watch(player?.Ads);
         FrameLoop.UnhandledException += current.CountException;
         Building.Collapsed += current.CountCollapse;
         PlayerPresenter.Merged += current.CountMerge;
@@ -64,6 +66,9 @@ public sealed class RunReport : Behaviour
     public int Rounds => bot?.Dialogs.RoundsFinished ?? 0;
 
     public int Merges => merges;
+
+    /// <summary>The run's rewarded ads.</summary>
+    public AdTally Ads => ads;
 
     public int MembersLost => membersLost;
 
@@ -119,6 +124,7 @@ public sealed class RunReport : Behaviour
         Building.Collapsed -= CountCollapse;
         PlayerPresenter.Merged -= CountMerge;
         PlayerPresenter.MemberLost -= CountLoss;
+        ads.Dispose();
         if (current == this) current = null;
     }
 
@@ -186,6 +192,10 @@ public sealed class RunReport : Behaviour
         ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
+        ["adsShown"] = ads.Shown,
+        ["adsRewarded"] = ads.Rewarded,
+        ["adsNotAvailable"] = ads.NotAvailable,
+        ["adsByPlacement"] = ads.ByPlacement,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
