@@ -5,13 +5,13 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
-using Stompa.Platform.Network;
-using Stompa.Platform.Signature;
 using Stompa.Platform.RemoteConfig;
 using Stompa.Platform.Review;
+using Stompa.Platform.Signature;
 
 namespace Stompa.Platform;
 
@@ -20,7 +20,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();

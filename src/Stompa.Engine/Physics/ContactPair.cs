@@ -7,6 +7,7 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        IsTrigger = isTrigger;
         if (isTrigger) return;
         ForA = new Collision(b);
         ForB = new Collision(a);
@@ -16,6 +17,8 @@ internal sealed class ContactPair
     public Collider A { get; private set; }
 
     public Collider B { get; private set; }
+
+    public bool IsTrigger { get; }
 
     /// <summary>The rigidbodies the colliders belonged to when last seen touching; exit callbacks still reach them.</summary>
     public Rigidbody? RigidbodyA { get; set; }

@@ -35,6 +35,7 @@ internal sealed class ContactTracker
         FindOverlaps();
         Compare(collisions);
         Compare(triggers);
+        events.Sort(ContactEventOrder.Instance);
         CallbackDispatcher.Deliver(events);
         events.Clear();
         foreach (var pair in endedTriggers)

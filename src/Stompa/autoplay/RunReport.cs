@@ -5,12 +5,17 @@ using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
 /// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
 public sealed class RunReport : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
@@ -18,6 +23,7 @@ public sealed class RunReport : Behaviour
     private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private bool frameWaited;
     private Autoplayer? bot;
+    private AdTally ads = null!;
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
@@ -30,6 +36,7 @@ public sealed class RunReport : Behaviour
     {
         current = new GameObject("RunReport").AddComponent<RunReport>();
         current.bot = player;
+        current.ads = AdTally.Watch(player?.Ads);
         FrameLoop.UnhandledException += current.CountException;
         Building.Collapsed += current.CountCollapse;
         PlayerPresenter.Merged += current.CountMerge;
@@ -41,11 +48,14 @@ public sealed class RunReport : Behaviour
     /// <summary>The report of the run in progress, if one began.</summary>
     public static RunReport? Current => current;
 
-    /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the report of the current run to <paramref name="path"/>; a run that ended before the game scene loaded
+    /// gets a report that says so.
+    /// </summary>
     public static void Write(string path)
     {
-        var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
-        File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+        var snapshot = current?.Snapshot() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
+        File.WriteAllText(path, JsonSerializer.Serialize(snapshot, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     /// <summary>Frames run since the report began.</summary>
@@ -56,6 +66,9 @@ public sealed class RunReport : Behaviour
     public int Rounds => bot?.Dialogs.RoundsFinished ?? 0;
 
     public int Merges => merges;
+
+    /// <summary>The run's rewarded ads.</summary>
+    public AdTally Ads => ads;
 
     public int MembersLost => membersLost;
 
@@ -82,7 +95,7 @@ public sealed class RunReport : Behaviour
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
-        var center = GameCenter.Instance;
+        var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
@@ -111,6 +124,7 @@ public sealed class RunReport : Behaviour
         Building.Collapsed -= CountCollapse;
         PlayerPresenter.Merged -= CountMerge;
         PlayerPresenter.MemberLost -= CountLoss;
+        ads.Dispose();
         if (current == this) current = null;
     }
 
@@ -129,7 +143,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
-        var center = GameCenter.Instance;
+        var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
         totalScore += score;
@@ -146,7 +160,7 @@ public sealed class RunReport : Behaviour
     {
         var eaten = new Dictionary<int, int>(eatenByLevel);
         if (!roundOpen) return (bestScore, totalScore, eaten);
-        var center = GameCenter.Instance;
+        var center = Center;
         AddEaten(eaten, center.PlayerManager.EatDinoCount);
         var score = center.ScoreManager.Score;
         return (Math.Max(bestScore, score), totalScore + score, eaten);
@@ -178,6 +192,10 @@ public sealed class RunReport : Behaviour
         ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
+        ["adsShown"] = ads.Shown,
+        ["adsRewarded"] = ads.Rewarded,
+        ["adsNotAvailable"] = ads.NotAvailable,
+        ["adsByPlacement"] = ads.ByPlacement,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),

@@ -10,6 +10,7 @@ public static class Tracker
     public const int MaxKeptEvents = 2000;
 
     private static readonly List<TrackedEvent> sent = new();
+    private static readonly List<TrackedServiceEvent> serviceEvents = new();
 
     /// <summary>The attribution service's own device id, carried by every backend request; empty while no attribution service runs.</summary>
     public static string AttributionId => "";
@@ -27,6 +28,35 @@ public static class Tracker
         sent.Add(new TrackedEvent(category + "_" + eventName, label, parameters));
     }
 
+    /// <summary>The events handed to the outside services so far, oldest first.</summary>
+    public static IReadOnlyList<TrackedServiceEvent> ServiceEvents => serviceEvents;
+
+    public static void SendAttributionEvent(string eventName, Dictionary<string, string>? values) =>
+        KeepServiceEvent("attribution", eventName, (values ?? new()).Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+
+    public static void SendSocialAppEvent(string eventName, Dictionary<string, object>? values) =>
+        KeepServiceEvent("social", eventName, (values ?? new()).Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+
+    /// <summary>An analytics event whose name is worked out when the service takes it.</summary>
+    public static void SendAnalyticsEvent(Func<string> eventStrDelegate) => KeepServiceEvent("analytics", eventStrDelegate(), []);
+
+    public static void SendAnalyticsEvent(Func<string> eventStrDelegate, Func<IReadOnlyList<KeyValuePair<string, object?>>> parametersDelegate) =>
+        KeepServiceEvent("analytics", eventStrDelegate(), parametersDelegate());
+
+    /// <summary>A server-log record sent with the next report whatever the queue holds.</summary>
+    public static void ForceServerLog(string eventName, string label, Dictionary<string, object> extra) =>
+        KeepServiceEvent("server_log_forced", eventName, extra.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)).Prepend(new("label", label)));
+
     /// <summary>Forgets the kept events.</summary>
-    public static void Clear() => sent.Clear();
+    public static void Clear()
+    {
+        sent.Clear();
+        serviceEvents.Clear();
+    }
+
+    private static void KeepServiceEvent(string destination, string name, IEnumerable<KeyValuePair<string, object?>> parameters)
+    {
+        if (serviceEvents.Count == MaxKeptEvents) serviceEvents.RemoveAt(0);
+        serviceEvents.Add(new TrackedServiceEvent(destination, name, parameters.ToList()));
+    }
 }

@@ -27,13 +27,10 @@ public abstract class ArenaFixture : RoundFixture
 
     internal PlayerPresenter Herd { get; private set; } = null!;
 
-    /// <summary>
-    /// Creates the controller and the arena; the herd's first enabling replays the first round. The stage list is the
-    /// fixture's own unless a test asks for another.
-    /// </summary>
-    internal void BuildArena(StageSOCenter? stages = null)
+    /// <summary>Creates the controller and the arena; the herd's first enabling replays the first round.</summary>
+    internal void BuildArena()
     {
-        Center = CreateGameCenter(stages);
+        Center = CreateGameCenter();
         Herd = ArenaSceneBuilder.Build(SOCenter.Instance);
         Host.RunFrame();
     }
