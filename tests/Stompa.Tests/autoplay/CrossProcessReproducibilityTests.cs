@@ -11,7 +11,7 @@ namespace Stompa.Tests.autoplay;
 public sealed class CrossProcessReproducibilityTests : IDisposable
 {
     private const int Seed = 5;
-    private static readonly string[] MeasuredKeys = ["realSeconds", "peakWorkingSetMB", "workingSetMBByMinute", "frameMs", "updateMs", "physicsMs", "renderMs"];
+    private static readonly string[] MeasuredKeys = ["realSeconds", "peakWorkingSetMB", "workingSetMBByMinute", "frameMs", "workMs", "updateMs", "physicsMs", "renderMs"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("stompa-seeded-").FullName;
 
