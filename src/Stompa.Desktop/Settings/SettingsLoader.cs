@@ -6,18 +6,11 @@ namespace Game.Settings;
 public static class SettingsLoader
 {
     public const string EnvironmentPrefix = "STOMPA_";
-    public const int MaxFps = 1000;
-    public const float MaxSupersample = 4f;
 
     /// <summary>Loads the settings; a value of the wrong kind is an error that names the setting, never a secret's value.</summary>
     public static GameSettings Load(IReadOnlyList<string> args, string? baseDirectory = null)
     {
-        var config = new ConfigurationBuilder()
-            .SetBasePath(baseDirectory ?? AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddInMemoryCollection(CommandLine.Parse(args))
-            .Build();
+        var config = Build(args, baseDirectory ?? AppContext.BaseDirectory);
         var settings = new GameSettings();
         try
         {
@@ -27,15 +20,23 @@ public static class SettingsLoader
         {
             throw new ArgumentException($"A setting has a value of the wrong kind: {e.Message}", e);
         }
-        CheckRanges(settings);
         return settings;
     }
 
-    private static void CheckRanges(GameSettings settings)
+    private static IConfigurationRoot Build(IReadOnlyList<string> args, string baseDirectory)
     {
-        if (settings.Fps is < 0 or > MaxFps)
-            throw new ArgumentException($"Fps (--fps) must be 0 for uncapped or a rate up to {MaxFps}; it is {settings.Fps}.");
-        if (settings.Supersample is { } k && !(k >= 1f && k <= MaxSupersample))
-            throw new ArgumentException($"Supersample (--supersample) must be from 1 to {MaxSupersample}; it is {k}.");
+        var builder = new ConfigurationBuilder()
+            .SetBasePath(baseDirectory)
+            .AddJsonFile("appsettings.json", optional: true)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddInMemoryCollection(CommandLine.Parse(args));
+        try
+        {
+            return builder.Build();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException)
+        {
+            throw new ArgumentException($"appsettings.json cannot be read: {e.InnerException?.Message ?? e.Message}", e);
+        }
     }
 }
