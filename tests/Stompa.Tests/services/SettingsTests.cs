@@ -46,7 +46,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(new[] { "--supersample", "NaN" }, "--supersample")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string expected)
     {
-        var error = Assert.Throws<ArgumentException>(() => SettingsLoader.Load(args, folder));
+        var error = Assert.Throws<ArgumentException>(() => SettingsCheck.Validate(SettingsLoader.Load(args, folder)));
         Assert.Contains(expected, error.Message);
     }
 
