@@ -1,5 +1,6 @@
 using Game.Autoplay;
 using Game.Content;
+using Game.PlayRoom;
 using Game.Settings;
 using Game.SO;
 using Stompa.Engine.Application;
@@ -35,8 +36,9 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
-        // The tables are read on a worker thread while the sounds are made.
+        // The tables are read and the icons painted on worker threads while the sounds are made.
         SOCenter.Preload();
+        GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register();
         GameSceneBuilder.Register();
