@@ -69,4 +69,10 @@ public sealed class GameSettings
 
     /// <summary>The preferred-language list, as the OS would give it; empty means ask the OS.</summary>
     public string? Lang { get; init; }
+
+    /// <summary>The window's frame-rate cap; 0 runs uncapped.</summary>
+    public int Fps { get; init; } = 60;
+
+    /// <summary>How many times the window's size the picture is drawn at; null lets the renderer choose.</summary>
+    public float? Supersample { get; init; }
 }

@@ -9,6 +9,7 @@ using Stompa.Engine.Timing;
 using Stompa.Platform.Ads;
 using Tessel.Ads;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
@@ -41,7 +42,9 @@ public sealed class Autoplayer : Behaviour
     /// <summary>The ad offers the bot takes.</summary>
     public AdOffers Ads { get; } = new();
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     private static Vector2 Anchor => new(Screen.Width / 2f, Screen.Height / 2f);
 
@@ -58,8 +61,9 @@ public sealed class Autoplayer : Behaviour
     {
         var bot = new GameObject("Autoplayer").AddComponent<Autoplayer>();
         bot.fingers = input;
-        bot.Dialogs = new AutoplayDialogs(Center.Dialogs, Center);
-        Center.Dialogs = bot.Dialogs;
+        var center = bot.Center;
+        bot.Dialogs = new AutoplayDialogs(center.Dialogs, center);
+        center.Dialogs = bot.Dialogs;
         return bot;
     }
 

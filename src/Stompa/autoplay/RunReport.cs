@@ -5,12 +5,17 @@ using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
 /// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
 public sealed class RunReport : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
@@ -43,11 +48,14 @@ public sealed class RunReport : Behaviour
     /// <summary>The report of the run in progress, if one began.</summary>
     public static RunReport? Current => current;
 
-    /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the report of the current run to <paramref name="path"/>; a run that ended before the game scene loaded
+    /// gets a report that says so.
+    /// </summary>
     public static void Write(string path)
     {
-        var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
-        File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+        var snapshot = current?.Snapshot() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
+        File.WriteAllText(path, JsonSerializer.Serialize(snapshot, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     /// <summary>Frames run since the report began.</summary>
@@ -87,7 +95,7 @@ public sealed class RunReport : Behaviour
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
-        var center = GameCenter.Instance;
+        var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
@@ -135,7 +143,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
-        var center = GameCenter.Instance;
+        var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
         totalScore += score;
@@ -152,7 +160,7 @@ public sealed class RunReport : Behaviour
     {
         var eaten = new Dictionary<int, int>(eatenByLevel);
         if (!roundOpen) return (bestScore, totalScore, eaten);
-        var center = GameCenter.Instance;
+        var center = Center;
         AddEaten(eaten, center.PlayerManager.EatDinoCount);
         var score = center.ScoreManager.Score;
         return (Math.Max(bestScore, score), totalScore + score, eaten);
