@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Game.Settings;
 using PlayRoom;
 using Stompa.Platform;
@@ -30,6 +31,26 @@ public sealed class AdSettingsTests : CoreTestState
         Assert.True(AdConfigHelper.VerifyId(settings.BannerAdUnitId, settings.BannerAdUnitCheckId));
         Assert.Equal(86, settings.MediationSdkKey.Length);
         Assert.DoesNotContain(settings.AdIdCheckSalt, AdsSetup.Build(settings).ToString());
+    }
+
+    [Fact]
+    public void The_backend_serves_by_default_ad_units_that_the_shipped_game_accepts()
+    {
+        var settings = SettingsLoader.Load(Array.Empty<string>());
+        using var _ = PlatformServices.Use(PlatformServices.Current with { AdSettings = AdsSetup.Build(settings) });
+        var served = JsonSerializer.Deserialize<ADConfig>(File.ReadAllText(BackendDocument("ad_config.json")))!;
+
+        Assert.True(AdIDItem.ConvertFrom(served.ManualAd!.RewardVideo, "max")!.IsValid());
+        Assert.True(AdIDItem.ConvertFrom(served.PassiveAd!.Interstitial, "max")!.IsValid());
+        Assert.True(AdIDItem.ConvertFrom(served.BannerAd!.BannerVideo, "max")!.IsValid());
+    }
+
+    private static string BackendDocument(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Stompa.sln")))
+                return Path.Combine(dir.FullName, "src", "Stompa.Backend", "Documents", "Defaults", name);
+        throw new DirectoryNotFoundException("The repository root (Stompa.sln) is not above the test output.");
     }
 
     [Fact]
