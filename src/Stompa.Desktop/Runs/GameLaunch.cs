@@ -1,4 +1,6 @@
 using Game.Settings;
+using Stompa.Engine.Preferences;
+using Stompa.Platform;
 
 namespace PlayRoom;
 
@@ -13,16 +15,20 @@ public static class GameLaunch
             return 0;
         }
         GameSettings settings;
+        BackendConnection backend;
         try
         {
             settings = SettingsLoader.Load(args);
             StartupServices.Apply(settings);
+            backend = BackendConnection.Open(settings, DataFolder.Path);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return 2;
         }
-        return settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings);
+        using (backend)
+        using (PlatformServices.Use(StartupServices.Desktop(settings, backend.Network)))
+            return settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings);
     }
 }

@@ -1,4 +1,11 @@
+using Stompa.Platform;
+using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
+using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
+using Stompa.Platform.Links;
+using Stompa.Platform.Network;
+using Stompa.Platform.Signature;
 using Game.Helper;
 using Game.Settings;
 using Stompa.Engine.Preferences;
@@ -20,4 +27,16 @@ public static class StartupServices
         if (!string.IsNullOrWhiteSpace(settings.Lang))
             LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages(settings.Lang);
     }
+
+    /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>, reaching the backend through <paramref name="backend"/>.</summary>
+    public static PlatformServices Desktop(GameSettings settings, IBackendNetwork backend) => new()
+    {
+        Clock = new SystemClock(),
+        Links = new SystemLinkOpener(),
+        Haptics = new DesktopVibrator(),
+        Languages = string.IsNullOrWhiteSpace(settings.Lang) ? new EnvironmentPreferredLanguages() : new CommandLinePreferredLanguages(settings.Lang),
+        Network = backend,
+        Signature = new SharedSecretSigner(settings.SigningSecret, settings.SignatureParameter),
+        Device = new DesktopDeviceInfo { Graphics = settings.Headless ? GraphicsInfo.None : GraphicsInfo.OpenGl33 },
+    };
 }
