@@ -1,11 +1,14 @@
 using Stompa.Platform.Ads;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.Network;
+using Stompa.Platform.Signature;
 
 namespace Stompa.Platform;
 
@@ -31,6 +34,9 @@ public sealed class PlatformServices
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();
+    public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
+    public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
+    public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

@@ -11,6 +11,9 @@ public static class Tracker
 
     private static readonly List<TrackedEvent> sent = new();
 
+    /// <summary>The attribution service's own device id, carried by every backend request; empty while no attribution service runs.</summary>
+    public static string AttributionId => "";
+
     /// <summary>The events sent so far, oldest first.</summary>
     public static IReadOnlyList<TrackedEvent> SentEvents => sent;
 

@@ -1,0 +1,30 @@
+namespace Stompa.Platform.Network;
+
+/// <summary>
+/// The backend reached over HTTP. The handler can be replaced (a test server's, a fake), and without a base address
+/// every request fails as an unreachable backend would.
+/// </summary>
+public sealed class HttpBackendNetwork : IBackendNetwork, IDisposable
+{
+    private readonly HttpClient client;
+
+    public HttpBackendNetwork(Uri? baseAddress, HttpMessageHandler? handler = null)
+    {
+        BaseAddress = baseAddress;
+        // Each caller owns its time-out, so the client itself never gives up first.
+        client = new HttpClient(handler ?? new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    public Uri? BaseAddress { get; }
+
+    public Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+    {
+        if (BaseAddress is null) throw new HttpRequestException("The game runs without a backend.");
+        return client.SendAsync(request, token);
+    }
+
+    public void Dispose() => client.Dispose();
+}
