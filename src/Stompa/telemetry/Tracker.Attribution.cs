@@ -48,4 +48,12 @@ public static partial class Tracker
         var udid = UDIDManager.UDID();
         if (!string.IsNullOrEmpty(udid)) SetAttributionCustomerUserId(udid);
     }
+
+    /// <summary>Forgets the run's cache and switches, as a new process starts.</summary>
+    internal static void Reset()
+    {
+        attributionId = "";
+        NEED_ATTRIBUTION = true;
+        NEED_SOCIAL_EVENTS = true;
+    }
 }

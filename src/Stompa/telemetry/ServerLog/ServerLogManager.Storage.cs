@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Json;
 using Game.Helper;
 using Stompa.Engine.Preferences;
@@ -6,6 +8,8 @@ namespace Tessel.Global;
 
 public static partial class ServerLogManager
 {
+    private static readonly ConditionalWeakTable<LogEvent, string> storedForms = new();
+
     public struct Keys
     {
         public const string KEY_MAIN_QUEUE = "KEY_MAIN_QUEUE";
@@ -17,11 +21,35 @@ public static partial class ServerLogManager
     /// </summary>
     internal static void Save()
     {
-        var waiting = reportingQueue.Concat(mQueue).ToList();
-        PlayerPrefs.SetString(Keys.KEY_MAIN_QUEUE, waiting.Count == 0 ? "" : JsonSerializer.Serialize(waiting));
+        if (reportingQueue.Count == 0 && mQueue.Count == 0)
+        {
+            PlayerPrefs.SetString(Keys.KEY_MAIN_QUEUE, "");
+            return;
+        }
+        var text = new StringBuilder("[");
+        foreach (var e in reportingQueue.Concat(mQueue))
+        {
+            if (text.Length > 1) text.Append(',');
+            text.Append(StoredForm(e));
+        }
+        PlayerPrefs.SetString(Keys.KEY_MAIN_QUEUE, text.Append(']').ToString());
     }
 
-    /// <summary>Appends the stored records to the main queue; a damaged copy is left for the next save to replace.</summary>
+    // Each record is written out once, when first stored: a day offline saves a long queue at every new record.
+    private static string StoredForm(LogEvent e)
+    {
+        if (!storedForms.TryGetValue(e, out var json))
+        {
+            json = JsonSerializer.Serialize(e);
+            storedForms.Add(e, json);
+        }
+        return json;
+    }
+
+    /// <summary>
+    /// Puts the stored records ahead of everything, in the batch, so that an earlier run's records go out first and
+    /// all of them at start-up; a damaged copy is left for the next save to replace.
+    /// </summary>
     internal static void Load()
     {
         var stored = PlayerPrefs.GetString(Keys.KEY_MAIN_QUEUE, "");
@@ -39,7 +67,7 @@ public static partial class ServerLogManager
         if (records is null) return;
         foreach (var e in records)
         {
-            if (e is not null) mQueue.Enqueue(e);
+            if (e is not null) reportingQueue.Add(e);
         }
     }
 }

@@ -35,12 +35,12 @@ public static partial class ServerLogManager
 
     public static bool IsReporting => isReporting;
 
-    /// <summary>Loads the stored records and reports at once when a full batch is waiting; once per run.</summary>
+    /// <summary>Loads the stored records and sends them at once, so that what a killed run left reaches the backend now; once per run.</summary>
     public static void Init()
     {
         if (isInitialized) return;
         Load();
-        TryReport();
+        if (reportingQueue.Count > 0) Report(false);
         isInitialized = true;
     }
 
