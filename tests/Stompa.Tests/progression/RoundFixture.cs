@@ -23,7 +23,7 @@ public abstract class RoundFixture : CoreTestState
     {
         Host = new HeadlessHost();
         Rng.Seed(1234);
-        Tracker.Clear();
+        TrackedEvents.Clear();
         ADHelper.Ads = Ads;
         GameCenter.StageList = () => Stages;
     }
@@ -41,7 +41,7 @@ public abstract class RoundFixture : CoreTestState
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
         ADHelper.UseUnavailableAds();
         ABManager.ResetToDefaults();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         GameCenter.StageList = () => SOCenter.Instance.stageSOCenter;
         base.Dispose();
     }

@@ -1,5 +1,6 @@
 using Game;
 using Stompa.Engine.Application;
+using Tessel.Global;
 using Tessel.Utility;
 
 namespace PlayRoom;
@@ -11,8 +12,11 @@ public sealed class AppStatusPresenter : SingletonMono<AppStatusPresenter>
 
     protected override void OnDisable() => AppLifecycle.PauseChanged -= OnPauseChanged;
 
-    private static void OnPauseChanged(bool paused) =>
+    private static void OnPauseChanged(bool paused)
+    {
         NotificationCenter.DefaultCenter.PostNotification(paused
             ? NotificationCenter.Name.ApplicationDidEnterBackground
             : NotificationCenter.Name.ApplicationDidEnterForeground);
+        if (paused) ServerLogManager.OnAppPause();
+    }
 }

@@ -77,7 +77,7 @@ public abstract class BackendClientState : CoreTestState
         TimeCorrectionManager.DestroyImmediate();
         AppConfigManager.DestroyImmediate();
         AndroidHelper.ResetCaches();
-        Tracker.Clear();
+        TrackedEvents.Clear();
     }
 
     public override void Dispose()
