@@ -4,12 +4,14 @@ using Game.Settings;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
+using Stompa.Engine.Tasks;
 
 namespace PlayRoom;
 
 /// <summary>
-/// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end.
+/// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
+/// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
+/// which it writes at the end.
 /// </summary>
 public sealed class GameSession
 {
@@ -26,9 +28,10 @@ public sealed class GameSession
         var session = new GameSession(settings);
         GameSounds.Register();
         SettingsPagesSetup.Apply(settings);
+        SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
-        var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        session.Loaded = session.AfterLoad(load, fingers);
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
+        session.Loaded = session.AfterLoad(fingers);
         return session;
     }
 
@@ -39,11 +42,12 @@ public sealed class GameSession
         return 0;
     }
 
-    private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
+    private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            await load;
+            // The splash loads the game scene once the services have started.
+            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);

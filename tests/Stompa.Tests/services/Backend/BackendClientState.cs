@@ -73,10 +73,7 @@ public abstract class BackendClientState : CoreTestState
 
     private static void ResetBackendSingletons()
     {
-        UDIDManager.DestroyImmediate();
-        TimeCorrectionManager.DestroyImmediate();
-        AppConfigManager.DestroyImmediate();
-        AndroidHelper.ResetCaches();
+        LaunchState.FreshProcess();
         TrackedEvents.Clear();
     }
 
