@@ -14,6 +14,7 @@ internal static class LaunchState
         TimeCorrectionManager.DestroyImmediate();
         AppConfigManager.DestroyImmediate();
         AndroidHelper.ResetCaches();
+        TrackedEvents.Clear();
     }
 
     /// <summary>Stores an identity and a first launch a while ago, so the launch is a later one.</summary>

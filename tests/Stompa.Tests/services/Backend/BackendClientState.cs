@@ -74,7 +74,6 @@ public abstract class BackendClientState : CoreTestState
     private static void ResetBackendSingletons()
     {
         LaunchState.FreshProcess();
-        TrackedEvents.Clear();
     }
 
     public override void Dispose()
