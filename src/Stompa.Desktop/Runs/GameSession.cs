@@ -25,7 +25,6 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         GameSounds.Register();
-        SettingsPagesSetup.Apply(settings);
         GameSceneBuilder.Register();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(load, fingers);

@@ -1,23 +1,40 @@
-using Stompa.Platform.Languages;
 using Game.Helper;
 using Game.Settings;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
-using Tessel.Global.Localization;
+using Stompa.Platform;
+using Stompa.Platform.Clock;
+using Stompa.Platform.Haptics;
+using Stompa.Platform.Languages;
+using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
 
 namespace PlayRoom;
 
-/// <summary>Applies the settings to the services that read them, before the engine starts.</summary>
+/// <summary>Applies the settings before the engine starts: the desktop's services, the storage key, the store and the seed.</summary>
 public static class StartupServices
 {
-    /// <summary>Configures the storage key, data folder, log, random seed and language list; a bad key stops the start.</summary>
+    /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
     public static void Apply(GameSettings settings)
     {
         StorageKey.Configure(settings.StorageKey);
-        if (!string.IsNullOrEmpty(settings.DataDir)) DataFolder.Override = settings.DataDir;
-        LogHelper.RouteToConsole = settings.Verbose;
+        var services = Desktop(settings);
+        PlatformServices.Use(services);
+        PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
         if (settings.Seed is { } seed) Rng.Seed(seed);
-        if (!string.IsNullOrWhiteSpace(settings.Lang))
-            LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages(settings.Lang);
     }
+
+    /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
+    public static PlatformServices Desktop(GameSettings settings) => new()
+    {
+        Clock = new SystemClock(),
+        Links = new SystemLinkOpener(),
+        Haptics = new DesktopVibrator(),
+        Languages = string.IsNullOrWhiteSpace(settings.Lang)
+            ? new EnvironmentPreferredLanguages()
+            : new CommandLinePreferredLanguages(settings.Lang),
+        Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+        SettingsPages = SettingsPagesSetup.From(settings),
+        DataFolder = DataFolder.Resolve(settings.DataDir),
+    };
 }

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tessel.Global;
+namespace Game.Manager;
 
 public sealed partial class PromptManager
 {
@@ -21,10 +21,23 @@ public sealed partial class PromptManager
         public string Title { get; set; } = "";
 
         [JsonPropertyName("content")]
-        public string Content { get; set; } = "";
+        public string Content
+        {
+            get => content;
+            set => content = value ?? "";
+        }
 
+        private string content = "";
+
+        // An alert sent with "buttons": null still shows, with no buttons.
         [JsonPropertyName("buttons")]
-        public List<ButtonItem> ButtonItems { get; set; } = new();
+        public List<ButtonItem> ButtonItems
+        {
+            get => buttonItems;
+            set => buttonItems = value ?? new();
+        }
+
+        private List<ButtonItem> buttonItems = new();
 
         [JsonPropertyName("is_repeat")]
         public bool IsRepeat { get; set; }

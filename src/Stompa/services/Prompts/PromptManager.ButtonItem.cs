@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tessel.Global;
+namespace Game.Manager;
 
 public sealed partial class PromptManager
 {

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         SoundSetup.Start();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        SoundSetup.FollowPauses(center);
         InterfaceTemplates.Register();
         InterfaceTemplates.Install(center);
         MainUITemplate.Create(canvas);

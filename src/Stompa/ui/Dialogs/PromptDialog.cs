@@ -3,7 +3,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.UI;
 using Game.PlayRoom;
 using Tessel.Global;
-using static Tessel.Global.PromptManager;
+using static Game.Manager.PromptManager;
 
 namespace Tessel.UI;
 
