@@ -4,6 +4,7 @@ using Game.Settings;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
+using Tessel.Global;
 
 namespace PlayRoom;
 
@@ -24,6 +25,7 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
+        CrashHooks.Install();
         GameSounds.Register();
         GameSceneBuilder.Register();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);

@@ -3,11 +3,17 @@ using Game.Settings;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
 using Stompa.Platform;
+using Stompa.Platform.Analytics;
+using Stompa.Platform.Attribution;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Crash;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.RemoteServices;
+using Stompa.Platform.Social;
+using Tessel.Global;
 
 namespace PlayRoom;
 
@@ -25,16 +31,25 @@ public static class StartupServices
     }
 
     /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
-    public static PlatformServices Desktop(GameSettings settings) => new()
+    public static PlatformServices Desktop(GameSettings settings)
     {
-        Clock = new SystemClock(),
-        Links = new SystemLinkOpener(),
-        Haptics = new DesktopVibrator(),
-        Languages = string.IsNullOrWhiteSpace(settings.Lang)
-            ? new EnvironmentPreferredLanguages()
-            : new CommandLinePreferredLanguages(settings.Lang),
-        Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
-        SettingsPages = SettingsPagesSetup.From(settings),
-        DataFolder = DataFolder.Resolve(settings.DataDir),
-    };
+        var dataFolder = DataFolder.Resolve(settings.DataDir);
+        return new PlatformServices
+        {
+            Clock = new SystemClock(),
+            Links = new SystemLinkOpener(),
+            Haptics = new DesktopVibrator(),
+            Languages = string.IsNullOrWhiteSpace(settings.Lang)
+                ? new EnvironmentPreferredLanguages()
+                : new CommandLinePreferredLanguages(settings.Lang),
+            Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+            SettingsPages = SettingsPagesSetup.From(settings),
+            DataFolder = dataFolder,
+            RemoteServices = new DesktopRemoteServices(),
+            Analytics = new DesktopAnalytics(ServerLogForwarder.Instance),
+            Attribution = new DesktopAttribution(ServerLogForwarder.Instance),
+            Social = new DesktopSocialEvents(ServerLogForwarder.Instance),
+            Crash = DesktopCrashReporter.InFolder(dataFolder, settings.Version),
+        };
+    }
 }
