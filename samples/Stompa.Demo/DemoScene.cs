@@ -50,11 +50,11 @@ internal static class DemoScene
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 0.75f;
-        RenderSettings.AmbientLight = new Color(0.52f, 0.56f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = DemoPalette.Sky;
-        RenderSettings.FogStartDistance = 28f;
-        RenderSettings.FogEndDistance = 75f;
+        RenderSettings.Current.AmbientLight = new Color(0.52f, 0.56f, 0.62f);
+        RenderSettings.Current.Fog = true;
+        RenderSettings.Current.FogColor = DemoPalette.Sky;
+        RenderSettings.Current.FogStartDistance = 28f;
+        RenderSettings.Current.FogEndDistance = 75f;
     }
 
     public static Camera AddMainCamera(Vector3 position, Vector3 target, float fieldOfView)

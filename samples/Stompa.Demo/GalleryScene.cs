@@ -21,7 +21,7 @@ internal static class GalleryScene
             return;
         }
         DemoScene.SetUpLighting();
-        RenderSettings.Fog = false;
+        RenderSettings.Current.Fog = false;
         var data = SOCenter.Instance;
         var sets = new[] { data.DinoSO.DinoDictSHMS, data.DinoSO.factions1, data.DinoSO.factions2 };
         float z = 0f;
@@ -40,7 +40,7 @@ internal static class GalleryScene
     private static void BuildStreet()
     {
         DemoScene.SetUpLighting();
-        RenderSettings.Fog = false;
+        RenderSettings.Current.Fog = false;
         var kinds = new[] { "Stone_L", "Grass_L", "Tree_L", "Coin_L", "Stone_Desert_L", "Grass_Desert_L", "Tree_Desert_L" };
         var table = SOCenter.Instance.CityBuildingSO;
         float x = 0f;

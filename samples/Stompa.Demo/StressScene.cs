@@ -10,7 +10,7 @@ internal static class StressScene
     public static void Build(int count)
     {
         DemoScene.SetUpLighting();
-        Stompa.Engine.Rendering.RenderSettings.Fog = false;
+        Stompa.Engine.Rendering.RenderSettings.Current.Fog = false;
         int side = (int)MathF.Ceiling(MathF.Sqrt(count));
         float extent = side * Spacing;
         DemoScene.AddMainCamera(new Vector3(0, extent * 0.95f, -extent * 0.62f), new Vector3(0, 0, extent * 0.06f), 55f);

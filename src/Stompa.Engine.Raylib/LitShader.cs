@@ -115,13 +115,14 @@ internal sealed class LitShader : IDisposable
         var color = light is null ? EngineColor.Black : light.Color * light.Intensity;
         Set(lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Set(lightColor, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-        var ambient = RenderSettings.AmbientLight;
+        var settings = RenderSettings.Current;
+        var ambient = settings.AmbientLight;
         Set(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Set(eyePosition, eye, ShaderUniformDataType.Vec3);
-        var fog = RenderSettings.FogColor;
+        var fog = settings.FogColor;
         Set(fogColor, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
-        float mode = RenderSettings.Fog ? 1 + (int)RenderSettings.FogMode : 0;
-        Set(fogParams, new Vector4(mode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity), ShaderUniformDataType.Vec4);
+        float mode = settings.Fog ? 1 + (int)settings.FogMode : 0;
+        Set(fogParams, new Vector4(mode, settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sets a surface's colour, texture placement and shading; the shader must be enabled.</summary>

@@ -45,8 +45,7 @@ public sealed class RaylibHost : IDisposable
         openAudio?.Invoke();
         overlayPasses = overlays?.Invoke() ?? Array.Empty<IOverlayPass>();
         renderer = new RaylibRenderer(overlayPasses);
-        Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture));
-        Graphics.Renderer = renderer;
+        Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture), renderer);
         FrameLoop.Add(FramePhase.Input, ReportWindowState);
         FrameLoop.Add(FramePhase.Present, Present);
         FitPicture();
@@ -89,7 +88,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Graphics.Renderer = NullRenderer.Instance;
+        Graphics.Detach(renderer);
         renderer.Dispose();
         foreach (var pass in overlayPasses.OfType<IDisposable>()) pass.Dispose();
         closeAudio?.Invoke();

@@ -2,17 +2,19 @@ using Stompa.Platform.Ads;
 using Stompa.Platform.Analytics;
 using Stompa.Platform.Attribution;
 using Stompa.Platform.Clock;
-using Stompa.Platform.Device;
 using Stompa.Platform.Crash;
+using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
+using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
-using Stompa.Platform.Network;
-using Stompa.Platform.Signature;
 using Stompa.Platform.RemoteServices;
+using Stompa.Platform.Signature;
 using Stompa.Platform.Social;
 
 namespace Stompa.Platform;
@@ -22,7 +24,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();
@@ -31,6 +33,12 @@ public sealed class PlatformServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IVibrator Haptics { get; init; } = new RecordingVibrator();
     public IPreferredLanguages Languages { get; init; } = new CommandLinePreferredLanguages("");
+    public ILog Log { get; init; } = new RecordingLog();
+    public SettingsPagesConfig SettingsPages { get; init; } = new();
+
+    /// <summary>Where the game keeps its files; a folder of this process under the temporary folder unless the shell chose one.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"stompa-{Environment.ProcessId}");
+
     public IAdMediationSdk Ads { get; init; } = new RecordingAdMediationSdk();
 
     /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>

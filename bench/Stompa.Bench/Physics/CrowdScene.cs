@@ -10,7 +10,8 @@ namespace Stompa.Bench.Physics;
 /// A headless arena like a round's: creatures with a solid capsule, a trigger sensor and a rigidbody wander over a
 /// ground box among buildings (a trigger volume and four solid blocks each), densely enough to touch often.
 /// Grounded creatures fall onto the ground and slide on it; the others keep to the plane just above it, with gravity
-/// off and their height frozen, and so never touch it.
+/// off and their height frozen, and so never touch it. Extra static triggers stand for the city's building volumes, which
+/// in a round outnumber everything else.
 /// </summary>
 public sealed class CrowdScene
 {
@@ -18,7 +19,7 @@ public sealed class CrowdScene
 
     private readonly List<Wanderer> creatures = new();
 
-    public CrowdScene(int creatureCount, bool multithreaded, bool grounded, int seed = 7)
+    public CrowdScene(int creatureCount, bool multithreaded, bool grounded, int seed = 7, int staticTriggers = 0)
     {
         Host = new HeadlessHost();
         Stompa.Engine.Physics.Physics.Multithreaded = multithreaded;
@@ -26,6 +27,7 @@ public sealed class CrowdScene
         float half = MathF.Sqrt(creatureCount * AreaPerCreature) / 2f;
         AddGround(half);
         for (int i = 0; i < creatureCount / 10 + 1; i++) AddBuilding(RandomPoint(random, half));
+        for (int i = 0; i < staticTriggers; i++) AddTriggerVolume(RandomPoint(random, half));
         for (int i = 0; i < creatureCount; i++) creatures.Add(AddCreature(RandomPoint(random, half), random, half, grounded));
     }
 
@@ -72,6 +74,13 @@ public sealed class CrowdScene
             block.Transform.LocalPosition = new Vector3(i % 2 - 0.5f, 0.5f + i / 2, 0);
             block.AddComponent<BoxCollider>();
         }
+    }
+
+    private static void AddTriggerVolume(Vector3 at)
+    {
+        var volume = new GameObject("volume");
+        volume.Transform.Position = at + new Vector3(0, 1, 0);
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
     }
 
     private static Wanderer AddCreature(Vector3 at, Random random, float half, bool grounded)

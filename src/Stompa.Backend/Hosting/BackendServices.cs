@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection.Extensions;
+using Stompa.Backend.Dashboard;
 using Stompa.Backend.Documents;
 using Stompa.Backend.Endpoints;
 using Stompa.Backend.Requests;
@@ -25,6 +26,7 @@ public static class BackendServices
         GameEndpoints.Map(routes);
         EventEndpoint.Map(routes);
         HealthEndpoint.Map(routes);
+        DashboardEndpoint.Map(routes);
         return routes;
     }
 }

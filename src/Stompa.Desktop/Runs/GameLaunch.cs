@@ -1,10 +1,8 @@
 using Game.Settings;
-using Stompa.Engine.Preferences;
-using Stompa.Platform;
 
 namespace PlayRoom;
 
-/// <summary>The executable's entry: reads the settings, then runs the game headless or in a window.</summary>
+/// <summary>The executable's entry: reads the settings, opens the backend, then runs the game headless or in a window.</summary>
 public static class GameLaunch
 {
     public static int Run(string[] args)
@@ -15,20 +13,16 @@ public static class GameLaunch
             return 0;
         }
         GameSettings settings;
-        BackendConnection backend;
         try
         {
             settings = SettingsLoader.Load(args);
             StartupServices.Apply(settings);
-            backend = BackendConnection.Open(settings, DataFolder.Path);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return 2;
         }
-        using (backend)
-        using (PlatformServices.Use(StartupServices.Desktop(settings, backend.Network)))
-            return settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings);
+        return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings));
     }
 }

@@ -5,6 +5,7 @@ using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
+using Tessel.Global;
 
 namespace PlayRoom;
 
@@ -26,8 +27,8 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
+        CrashHooks.Install();
         GameSounds.Register();
-        SettingsPagesSetup.Apply(settings);
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

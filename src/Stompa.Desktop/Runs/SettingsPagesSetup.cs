@@ -1,18 +1,18 @@
-using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform.Pages;
 
 namespace PlayRoom;
 
-/// <summary>Hands the settings dialog its pages, mailbox and app facts from the build settings.</summary>
+/// <summary>The settings dialog's pages, mailbox and app facts, from the build settings.</summary>
 public static class SettingsPagesSetup
 {
-    public static void Apply(GameSettings settings)
+    public static SettingsPagesConfig From(GameSettings settings) => new()
     {
-        SettingPages.PrivacyPolicyUrl = settings.PrivacyUrl;
-        SettingPages.TermsUrl = settings.TermsUrl;
-        SettingPages.FeedbackMailbox = settings.FeedbackMailbox;
-        SettingPages.AppId = settings.AppId;
-        SettingPages.AppName = settings.AppName;
-        SettingPages.AppVersion = settings.Version;
-    }
+        PrivacyPolicyUrl = settings.PrivacyUrl,
+        TermsUrl = settings.TermsUrl,
+        FeedbackMailbox = settings.FeedbackMailbox,
+        AppId = settings.AppId,
+        AppName = settings.AppName,
+        AppVersion = settings.Version,
+    };
 }

@@ -1,42 +1,80 @@
-using Stompa.Platform;
-using Stompa.Platform.Clock;
-using Stompa.Platform.Device;
-using Stompa.Platform.Haptics;
-using Stompa.Platform.Languages;
-using Stompa.Platform.Links;
-using Stompa.Platform.Network;
-using Stompa.Platform.Signature;
 using Game.Helper;
 using Game.Settings;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
-using Tessel.Global.Localization;
+using Stompa.Platform;
+using Stompa.Platform.Analytics;
+using Stompa.Platform.Attribution;
+using Stompa.Platform.Clock;
+using Stompa.Platform.Device;
+using Stompa.Platform.Crash;
+using Stompa.Platform.Haptics;
+using Stompa.Platform.Languages;
+using Stompa.Platform.Links;
+using Stompa.Platform.Logging;
+using Stompa.Platform.Signature;
+using Stompa.Platform.RemoteServices;
+using Stompa.Platform.Social;
+using Tessel.Global;
 
 namespace PlayRoom;
 
-/// <summary>Applies the settings to the services that read them, before the engine starts.</summary>
+/// <summary>Applies the settings before the engine starts: the desktop's services, the storage key, the store and the seed.</summary>
 public static class StartupServices
 {
-    /// <summary>Configures the storage key, data folder, log, random seed and language list; a bad key stops the start.</summary>
+    /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
     public static void Apply(GameSettings settings)
     {
         StorageKey.Configure(settings.StorageKey);
-        if (!string.IsNullOrEmpty(settings.DataDir)) DataFolder.Override = settings.DataDir;
-        LogHelper.RouteToConsole = settings.Verbose;
+        var services = Desktop(settings);
+        PlatformServices.Use(services);
+        PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
         if (settings.Seed is { } seed) Rng.Seed(seed);
-        if (!string.IsNullOrWhiteSpace(settings.Lang))
-            LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages(settings.Lang);
     }
 
-    /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>, reaching the backend through <paramref name="backend"/>.</summary>
-    public static PlatformServices Desktop(GameSettings settings, IBackendNetwork backend) => new()
+    /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
+    public static PlatformServices Desktop(GameSettings settings)
     {
-        Clock = new SystemClock(),
-        Links = new SystemLinkOpener(),
-        Haptics = new DesktopVibrator(),
-        Languages = string.IsNullOrWhiteSpace(settings.Lang) ? new EnvironmentPreferredLanguages() : new CommandLinePreferredLanguages(settings.Lang),
-        Network = backend,
-        Signature = new SharedSecretSigner(settings.SigningSecret, settings.SignatureParameter),
-        Device = new DesktopDeviceInfo { Graphics = settings.Headless ? GraphicsInfo.None : GraphicsInfo.OpenGl33 },
-    };
+        var dataFolder = DataFolder.Resolve(settings.DataDir);
+        return new PlatformServices
+        {
+            Clock = new SystemClock(),
+            Links = new SystemLinkOpener(),
+            Haptics = new DesktopVibrator(),
+            Languages = string.IsNullOrWhiteSpace(settings.Lang)
+                ? new EnvironmentPreferredLanguages()
+                : new CommandLinePreferredLanguages(settings.Lang),
+            Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+            SettingsPages = SettingsPagesSetup.From(settings),
+            DataFolder = dataFolder,
+            RemoteServices = new DesktopRemoteServices(),
+            Analytics = new DesktopAnalytics(ServerLogForwarder.Instance),
+            Attribution = new DesktopAttribution(ServerLogForwarder.Instance),
+            Social = new DesktopSocialEvents(ServerLogForwarder.Instance),
+            Crash = DesktopCrashReporter.InFolder(dataFolder, settings.Version),
+            Signature = new SharedSecretSigner(settings.SigningSecret, settings.SignatureParameter),
+            Device = new DesktopDeviceInfo { Graphics = settings.Headless ? GraphicsInfo.None : GraphicsInfo.OpenGl33 },
+        };
+    }
+
+    /// <summary>
+    /// Opens the run's backend (the in-process service by default), runs <paramref name="run"/> with the services
+    /// reaching it, and stops it afterwards. A refused backend address ends the start with exit code 2.
+    /// </summary>
+    public static int WithBackend(GameSettings settings, Func<int> run)
+    {
+        BackendConnection backend;
+        try
+        {
+            backend = BackendConnection.Open(settings, PlatformServices.Current.DataFolder);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
+            return 2;
+        }
+        using (backend)
+        using (PlatformServices.Use(PlatformServices.Current with { Network = backend.Network }))
+            return run();
+    }
 }

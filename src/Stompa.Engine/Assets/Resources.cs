@@ -8,8 +8,18 @@ public static class Resources
 {
     private static readonly string[] textExtensions = { ".json", ".txt", "" };
 
-    /// <summary>The folder the resources live in; tests may point it elsewhere.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    private static readonly string shippedRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The folder the resources live in: the shipped one unless a test has put another in place.</summary>
+    public static string Root { get; private set; } = shippedRoot;
+
+    /// <summary>Reads resources from <paramref name="folder"/> until the returned handle is disposed, which puts the folder before it back.</summary>
+    public static IDisposable UseRoot(string folder)
+    {
+        var previous = Root;
+        Root = folder;
+        return new RestoreRoot(previous);
+    }
 
     /// <summary>The text of a resource, or null when there is none at that path.</summary>
     public static string? LoadText(string path)
@@ -29,5 +39,17 @@ public static class Resources
             if (File.Exists(full)) return full;
         }
         return null;
+    }
+
+    private sealed class RestoreRoot(string previous) : IDisposable
+    {
+        private bool restored;
+
+        public void Dispose()
+        {
+            if (restored) return;
+            restored = true;
+            Root = previous;
+        }
     }
 }

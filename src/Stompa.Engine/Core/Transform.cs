@@ -16,6 +16,7 @@ public class Transform : Component
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private bool moveReported;
     private Matrix4x4? placement;
 
     public Transform? Parent { get; private set; }
@@ -202,9 +203,20 @@ public class Transform : Component
     private static Vector3 ScaleOf(Matrix4x4 m) => new(
         new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
+    /// <summary>The one watcher told of this transform's changes (the physics world, for transforms with colliders).</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
+    /// <summary>Lets the watcher be told of the next change.</summary>
+    internal void AcknowledgeMove() => moveReported = false;
+
     private void MarkDirty()
     {
         Version++;
+        if (Watcher is not null && !moveReported)
+        {
+            moveReported = true;
+            Watcher.Moved(this);
+        }
         if (dirty) return;
         dirty = true;
         foreach (var child in children) child.MarkDirty();

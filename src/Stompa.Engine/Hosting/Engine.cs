@@ -16,8 +16,11 @@ namespace Stompa.Engine.Hosting;
 /// <summary>Starts a fresh world on the calling thread with every engine facility installed in the frame loop.</summary>
 public static class Engine
 {
-    /// <summary>Drops the previous world and installs the facilities; the calling thread becomes the main thread.</summary>
-    public static void Start(IRealClock clock, IInputSource? input)
+    /// <summary>
+    /// Drops the previous world and installs the facilities, drawing through <paramref name="renderer"/> (nothing when
+    /// null); the calling thread becomes the main thread.
+    /// </summary>
+    public static void Start(IRealClock clock, IInputSource? input, IRenderer? renderer = null)
     {
         World.Reset();
         FrameLoop.Clear();
@@ -32,7 +35,7 @@ public static class Engine
         GameSchedulers.Install();
         Tweens.Install();
         AppLifecycle.Reset();
-        Graphics.Install();
+        Graphics.Install(renderer);
         UiSystem.Install();
         Physics.Physics.Install();
     }

@@ -19,33 +19,34 @@ public static class Touch
     /// <summary>The fingers touching now.</summary>
     public static IReadOnlyList<Finger> Fingers => fingers;
 
-    /// <summary>Answers whether a screen position lies on an interface element that takes presses.</summary>
-    public static Func<Vector2, bool>? GuiHitTest { get; set; }
-
-    internal static IInputSource? Source { get; set; }
+    private static Func<Vector2, bool>? guiHitTest;
+    private static IInputSource? source;
 
     /// <summary>Replaces the host's input source, so a bot can touch the screen the way a player would.</summary>
     public static void UseSource(IInputSource source)
     {
-        Source = source;
+        Touch.source = source;
         fingers.Clear();
     }
 
-    public static bool WasKeyPressed(Key key) => Source?.WasKeyPressed(key) ?? false;
+    public static bool WasKeyPressed(Key key) => source?.WasKeyPressed(key) ?? false;
+
+    /// <summary>Sets what answers whether a screen position lies on an interface element that takes presses.</summary>
+    internal static void UseGuiHitTest(Func<Vector2, bool> hitTest) => guiHitTest = hitTest;
 
     internal static void Reset(IInputSource? source)
     {
-        Source = source;
+        Touch.source = source;
         fingers.Clear();
         FingerDown = FingerUpdate = FingerUp = null;
-        GuiHitTest = null;
+        guiHitTest = null;
     }
 
     internal static void Poll()
     {
         fingers.RemoveAll(f => f.Up);
         samples.Clear();
-        Source?.PollFingers(samples);
+        source?.PollFingers(samples);
         foreach (var finger in fingers) finger.Down = false;
         foreach (var sample in samples) Track(sample);
         foreach (var finger in fingers)
@@ -61,7 +62,7 @@ public static class Touch
         var finger = fingers.Find(f => f.Index == sample.Index);
         if (finger is null)
         {
-            bool overGui = GuiHitTest?.Invoke(sample.ScreenPosition) ?? false;
+            bool overGui = guiHitTest?.Invoke(sample.ScreenPosition) ?? false;
             fingers.Add(new Finger(sample.Index, sample.ScreenPosition, overGui) { Down = true });
             return;
         }

@@ -32,8 +32,10 @@ internal static class CallbackDispatcher
         // Callbacks may add or remove components, so the receivers are taken first; the shared list is used as a
         // stack so that nothing a callback does can disturb the entries of the delivery in progress.
         int start = receivers.Count;
-        foreach (var component in target.Components)
-            if (component is Behaviour { IsActiveAndEnabled: true } behaviour) receivers.Add(behaviour);
+        var components = target.Components;
+        // An index loop: enumerating the read-only list would allocate an enumerator per object per contact.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour) receivers.Add(behaviour);
         try
         {
             for (int i = start; i < receivers.Count; i++) Call(receivers[i], other, collision, phase);

@@ -13,9 +13,9 @@ internal sealed class ContactPair
     }
 
     /// <summary>The collider with the lower id.</summary>
-    public Collider A { get; }
+    public Collider A { get; private set; }
 
-    public Collider B { get; }
+    public Collider B { get; private set; }
 
     /// <summary>The rigidbodies the colliders belonged to when last seen touching; exit callbacks still reach them.</summary>
     public Rigidbody? RigidbodyA { get; set; }
@@ -30,6 +30,18 @@ internal sealed class ContactPair
     public int FirstSeen { get; set; }
 
     public int LastSeen { get; set; }
+
+    /// <summary>
+    /// Makes a finished trigger pair stand for two other colliders. Only trigger pairs are reused: collision pairs hand
+    /// their <see cref="Collision"/> objects to game code, which may keep them.
+    /// </summary>
+    public void ReuseForTrigger(Collider a, Collider b)
+    {
+        A = a;
+        B = b;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
 
     public static long KeyOf(Collider a, Collider b)
     {

@@ -16,6 +16,9 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> triggers = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> events = new();
     private readonly List<long> ended = new();
+    private readonly List<ContactPair> endedTriggers = new();
+    // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
+    private readonly Stack<ContactPair> sparePairs = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
     private int step;
 
@@ -34,6 +37,8 @@ internal sealed class ContactTracker
         Compare(triggers);
         CallbackDispatcher.Deliver(events);
         events.Clear();
+        foreach (var pair in endedTriggers) sparePairs.Push(pair);
+        endedTriggers.Clear();
     }
 
     private void FindCollisions()
@@ -78,13 +83,23 @@ internal sealed class ContactTracker
         long key = ContactPair.KeyOf(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            bool aFirst = a.Binding.Id < b.Binding.Id;
-            pair = new ContactPair(aFirst ? a : b, aFirst ? b : a, isTrigger) { FirstSeen = step };
+            pair = NewPair(a, b, isTrigger);
+            pair.FirstSeen = step;
             pairs.Add(key, pair);
         }
         pair.LastSeen = step;
         pair.RigidbodyA = pair.A.Binding.Owner;
         pair.RigidbodyB = pair.B.Binding.Owner;
+        return pair;
+    }
+
+    private ContactPair NewPair(Collider a, Collider b, bool isTrigger)
+    {
+        bool aFirst = a.Binding.Id < b.Binding.Id;
+        var first = aFirst ? a : b;
+        var second = aFirst ? b : a;
+        if (!isTrigger || !sparePairs.TryPop(out var pair)) return new ContactPair(first, second, isTrigger);
+        pair.ReuseForTrigger(first, second);
         return pair;
     }
 
@@ -138,6 +153,7 @@ internal sealed class ContactTracker
                 ended.Add(key);
                 EndContact(pair);
                 events.Add((pair, ContactPhase.Exit));
+                if (pair.ForA is null) endedTriggers.Add(pair);
             }
         }
         foreach (var key in ended) pairs.Remove(key);

@@ -57,7 +57,7 @@ internal sealed partial class PhysicsWorld
         binding.Scale = scale;
         binding.SyncedVersion = collider.Transform.Version;
         byShape[shape.ShapeId] = collider;
-        Colliders.Add(collider);
+        if (Colliders.Add(collider)) Watch(collider);
         if (collider.IsTrigger) Triggers.Add(collider);
     }
 
@@ -66,7 +66,7 @@ internal sealed partial class PhysicsWorld
         var binding = collider.Binding;
         if (binding.Shape is not { } shape) return;
         byShape.Remove(shape.ShapeId);
-        Colliders.Remove(collider);
+        if (Colliders.Remove(collider)) Unwatch(collider);
         Triggers.Remove(collider);
         if (binding.StaticBody is { } body)
         {

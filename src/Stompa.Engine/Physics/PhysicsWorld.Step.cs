@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stompa.Engine.Core;
 using Stompa.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -7,6 +8,12 @@ namespace Stompa.Engine.Physics;
 internal sealed partial class PhysicsWorld
 {
     private readonly List<Collider> moved = new();
+    private List<Transform> movedTransforms = new();
+    private List<Transform> takingTransforms = new();
+    private readonly Dictionary<Transform, List<Collider>> collidersByTransform = new(ReferenceEqualityComparer.Instance);
+
+    // Only transforms that report a change are looked at: most colliders (the buildings' static triggers) never move.
+    void ITransformWatcher.Moved(Transform transform) => movedTransforms.Add(transform);
 
     /// <summary>
     /// The frame's physics: as many fixed steps as scaled time allows, each one taking in transform changes,
@@ -39,12 +46,50 @@ internal sealed partial class PhysicsWorld
     {
         for (int i = 0; i < Bodies.Count; i++) TakeBody(Bodies[i], remaining);
         moved.Clear();
-        for (int i = 0; i < Colliders.Count; i++)
+        (takingTransforms, movedTransforms) = (movedTransforms, takingTransforms);
+        foreach (var transform in takingTransforms)
         {
-            var collider = Colliders[i];
-            if (collider.Transform.Version != collider.Binding.SyncedVersion) moved.Add(collider);
+            transform.AcknowledgeMove();
+            if (!collidersByTransform.TryGetValue(transform, out var colliders)) continue;
+            foreach (var collider in colliders)
+                if (collider.Transform.Version != collider.Binding.SyncedVersion) moved.Add(collider);
         }
+        takingTransforms.Clear();
         foreach (var collider in moved) FollowTransform(collider);
+    }
+
+    private void Watch(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (!collidersByTransform.TryGetValue(transform, out var colliders))
+        {
+            collidersByTransform[transform] = colliders = new List<Collider>(1);
+            transform.Watcher = this;
+        }
+        colliders.Add(collider);
+    }
+
+    // A world that is dropped must not go on hearing of, and keeping, the transforms of the objects that outlive it.
+    private void StopWatchingAll()
+    {
+        foreach (var transform in collidersByTransform.Keys)
+        {
+            transform.Watcher = null;
+            transform.AcknowledgeMove();
+        }
+        collidersByTransform.Clear();
+        movedTransforms.Clear();
+    }
+
+    private void Unwatch(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (!collidersByTransform.TryGetValue(transform, out var colliders)) return;
+        colliders.Remove(collider);
+        if (colliders.Count > 0) return;
+        collidersByTransform.Remove(transform);
+        transform.Watcher = null;
+        transform.AcknowledgeMove();
     }
 
     private static void TakeBody(Rigidbody rigidbody, int remaining)

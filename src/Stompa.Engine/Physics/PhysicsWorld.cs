@@ -9,7 +9,7 @@ namespace Stompa.Engine.Physics;
 /// Component changes are recorded as dirty and applied before the next step or query, so that callbacks can
 /// switch colliders and destroy objects without the Jitter world changing under a step.
 /// </summary>
-internal sealed partial class PhysicsWorld : IDisposable
+internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
 {
     /// <summary>The fixed step of the simulation, in seconds of scaled time.</summary>
     public const float FixedStep = 1f / 60f;
@@ -75,7 +75,11 @@ internal sealed partial class PhysicsWorld : IDisposable
         current = new PhysicsWorld();
     }
 
-    public void Dispose() => Jitter.Dispose();
+    public void Dispose()
+    {
+        StopWatchingAll();
+        Jitter.Dispose();
+    }
 
     public void MarkDirty(Rigidbody body)
     {

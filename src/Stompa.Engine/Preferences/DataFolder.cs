@@ -1,17 +1,18 @@
 namespace Stompa.Engine.Preferences;
 
 /// <summary>
-/// Where the preference store and the logs live: the host's override (the <c>--data-dir</c> option) or the user's
+/// Where the preference store and the logs live: a folder the host chose (the <c>--data-dir</c> option) or the user's
 /// data folder, <c>$XDG_DATA_HOME/Stompa</c> falling back to <c>~/.local/share/Stompa</c>.
 /// </summary>
 public static class DataFolder
 {
     public const string AppFolderName = "Stompa";
 
-    /// <summary>A folder chosen by the host; null for the user's data folder.</summary>
-    public static string? Override { get; set; }
+    /// <summary>The user's data folder.</summary>
+    public static string Path => UserDataFolder();
 
-    public static string Path => Override is { Length: > 0 } chosen ? System.IO.Path.GetFullPath(chosen) : UserDataFolder();
+    /// <summary>The folder the host chose, made absolute, or the user's data folder when it chose none.</summary>
+    public static string Resolve(string? chosen) => chosen is { Length: > 0 } ? System.IO.Path.GetFullPath(chosen) : UserDataFolder();
 
     private static string UserDataFolder()
     {

@@ -5,8 +5,8 @@ namespace Stompa.Engine.Rendering;
 /// <summary>The renderer in use and off-screen snapshots such as icons.</summary>
 public static class Graphics
 {
-    /// <summary>Set by the host after the engine starts; draws nothing until then.</summary>
-    public static IRenderer Renderer { get; set; } = NullRenderer.Instance;
+    /// <summary>The renderer the host started the engine with; one that draws nothing without a window.</summary>
+    public static IRenderer Renderer { get; private set; } = NullRenderer.Instance;
 
     /// <summary>Renders a snapshot into a new texture of the given size.</summary>
     public static Texture2D RenderToTexture(SnapshotRequest request, int width, int height, string name = "snapshot")
@@ -20,11 +20,17 @@ public static class Graphics
     public static Sprite RenderToSprite(SnapshotRequest request, int width, int height, string name = "snapshot") =>
         new(RenderToTexture(request, width, height, name), name: name);
 
-    internal static void Install()
+    internal static void Install(IRenderer? renderer)
     {
         RenderWorld.Clear();
         RenderSettings.Reset();
-        Renderer = NullRenderer.Instance;
+        Renderer = renderer ?? NullRenderer.Instance;
         FrameLoop.Add(FramePhase.Render, () => Renderer.RenderFrame());
+    }
+
+    /// <summary>Stops drawing through <paramref name="renderer"/>, which its host is about to dispose.</summary>
+    internal static void Detach(IRenderer renderer)
+    {
+        if (ReferenceEquals(Renderer, renderer)) Renderer = NullRenderer.Instance;
     }
 }

@@ -2,26 +2,29 @@ using Stompa.Engine.Mathematics;
 
 namespace Stompa.Engine.Rendering;
 
-/// <summary>Scene-wide lighting and fog.</summary>
-public static class RenderSettings
+/// <summary>Scene-wide lighting and fog of the running world.</summary>
+public sealed class RenderSettings
 {
+    /// <summary>The settings of the running world; every engine start begins again from the defaults.</summary>
+    public static RenderSettings Current { get; private set; } = new();
+
     /// <summary>The light every surface gets regardless of the directional light.</summary>
-    public static Color AmbientLight { get; set; }
+    public Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.5f);
 
-    public static bool Fog { get; set; }
+    public bool Fog { get; set; }
 
-    public static Color FogColor { get; set; }
+    public Color FogColor { get; set; } = new(0.75f, 0.8f, 0.85f);
 
-    public static FogMode FogMode { get; set; }
+    public FogMode FogMode { get; set; } = FogMode.Linear;
 
-    public static float FogDensity { get; set; }
+    public float FogDensity { get; set; } = 0.01f;
 
-    public static float FogStartDistance { get; set; }
+    public float FogStartDistance { get; set; } = 40f;
 
-    public static float FogEndDistance { get; set; }
+    public float FogEndDistance { get; set; } = 120f;
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/> from the camera, 0 to 1.</summary>
-    public static float FogAmount(float distance)
+    public float FogAmount(float distance)
     {
         if (!Fog) return 0f;
         return FogMode switch
@@ -32,16 +35,5 @@ public static class RenderSettings
         };
     }
 
-    static RenderSettings() => Reset();
-
-    internal static void Reset()
-    {
-        AmbientLight = new Color(0.45f, 0.45f, 0.5f);
-        Fog = false;
-        FogColor = new Color(0.75f, 0.8f, 0.85f);
-        FogMode = FogMode.Linear;
-        FogDensity = 0.01f;
-        FogStartDistance = 40f;
-        FogEndDistance = 120f;
-    }
+    internal static void Reset() => Current = new RenderSettings();
 }

@@ -31,7 +31,7 @@ public static class Time
         set => timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
     }
 
-    internal static IRealClock RealClock { get; set; } = new StopwatchClock();
+    private static IRealClock RealClock { get; set; } = new StopwatchClock();
 
     internal static void Reset(IRealClock clock)
     {

@@ -7,7 +7,8 @@ internal static class CanvasRegistry
 {
     private static readonly List<Canvas> enabled = new();
     private static readonly List<Canvas> ordered = new();
-    private static readonly Dictionary<Canvas, int[]> paths = new();
+    private static readonly Dictionary<Canvas, List<int>> paths = new();
+    private static readonly List<List<int>> pathPool = new();
 
     public static void Reset()
     {
@@ -27,12 +28,14 @@ internal static class CanvasRegistry
     {
         ordered.Clear();
         paths.Clear();
-        var rootIndex = RootIndices();
         foreach (var canvas in enabled)
         {
             if (!canvas.IsRoot || !canvas.IsActiveAndEnabled) continue;
+            if (pathPool.Count == ordered.Count) pathPool.Add(new List<int>());
+            var path = pathPool[ordered.Count];
             ordered.Add(canvas);
-            paths[canvas] = HierarchyPath(canvas.Transform, rootIndex);
+            FillHierarchyPath(canvas.Transform, path);
+            paths[canvas] = path;
         }
         ordered.Sort(Compare);
         return ordered;
@@ -44,24 +47,29 @@ internal static class CanvasRegistry
         if (bySort != 0) return bySort;
         var pa = paths[a];
         var pb = paths[b];
-        for (int i = 0; i < Math.Min(pa.Length, pb.Length); i++)
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
             if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
-        return pa.Length.CompareTo(pb.Length);
+        return pa.Count.CompareTo(pb.Count);
     }
 
-    private static Dictionary<GameObject, int> RootIndices()
+    // Roots come in the order of the loaded scenes, the persistent scene last, then in each scene's order. Only the
+    // canvases' own roots are looked up, since a city has thousands of roots and this runs every frame.
+    private static void FillHierarchyPath(Transform transform, List<int> path)
     {
-        var indices = new Dictionary<GameObject, int>();
-        foreach (var root in World.Current.Scenes.AllRoots()) indices[root] = indices.Count;
-        return indices;
-    }
-
-    private static int[] HierarchyPath(Transform transform, Dictionary<GameObject, int> rootIndex)
-    {
-        var path = new List<int>();
+        path.Clear();
         for (var t = transform; t.Parent is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
-        path.Add(rootIndex.GetValueOrDefault(transform.Root.GameObject));
+        var root = transform.Root.GameObject;
+        path.Add(root.Scene.RootIndexOf(root));
+        path.Add(SceneOrder(root.Scene));
         path.Reverse();
-        return path.ToArray();
+    }
+
+    private static int SceneOrder(Scenes.Scene scene)
+    {
+        var scenes = World.Current.Scenes;
+        if (scene == scenes.Persistent) return scenes.Loaded.Count;
+        for (int i = 0; i < scenes.Loaded.Count; i++)
+            if (scenes.Loaded[i] == scene) return i;
+        return scenes.Loaded.Count + 1;
     }
 }

@@ -19,7 +19,7 @@ internal static class UiInput
     public static void Install()
     {
         presses.Clear();
-        Touch.GuiHitTest = point => UiScene.Raycast(point) is not null;
+        Touch.UseGuiHitTest(point => UiScene.Raycast(point) is not null);
         Touch.FingerDown += OnDown;
         Touch.FingerUpdate += OnUpdate;
         Touch.FingerUp += OnUp;

@@ -6,17 +6,31 @@ public static class ADHelper
     private static readonly IRewardedAds Unavailable = new UnavailableRewardedAds();
 
     /// <summary>Where adverts come from; none is ever ready until a mediation service is put in place.</summary>
-    public static IRewardedAds Ads { get; set; } = Unavailable;
-
-    /// <summary>Called when no advert is ready and the caller passed no reaction of its own.</summary>
-    public static Action DefaultManualNotReadyCallback { get; set; } = () => { };
+    public static IRewardedAds Ads { get; private set; } = Unavailable;
 
     /// <summary>Asks for a rewarded advert; every argument after the placement may be null.</summary>
     public static void TryShow(ManualADPlacementType adPlacementType, Action<bool>? closeHandler,
         Action? displayCallback = null, Action? manualNotReadyCallback = null) =>
         Ads.TryShow(adPlacementType, closeHandler ?? (_ => { }), displayCallback ?? (() => { }),
-            manualNotReadyCallback ?? DefaultManualNotReadyCallback);
+            manualNotReadyCallback ?? (() => { }));
 
-    /// <summary>Goes back to the source that never has an advert.</summary>
-    public static void UseUnavailableAds() => Ads = Unavailable;
+    /// <summary>Takes adverts from <paramref name="ads"/> until the returned handle is disposed, which puts the source before it back.</summary>
+    public static IDisposable UseAds(IRewardedAds ads)
+    {
+        var previous = Ads;
+        Ads = ads;
+        return new RestoreAds(previous);
+    }
+
+    private sealed class RestoreAds(IRewardedAds previous) : IDisposable
+    {
+        private bool restored;
+
+        public void Dispose()
+        {
+            if (restored) return;
+            restored = true;
+            Ads = previous;
+        }
+    }
 }

@@ -18,6 +18,17 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
     /// <summary>Coins of the plain reward of every result shown.</summary>
     public int CoinsCollected { get; private set; }
 
+    /// <summary>Revive offers shown, one per wiped-out Normal round at most.</summary>
+    public int RevivesOffered { get; private set; }
+
+    /// <summary>Normal rounds that reached the level cap.</summary>
+    public int Victories { get; private set; }
+
+    /// <summary>Stages cleared and stages failed.</summary>
+    public int StagesCleared { get; private set; }
+
+    public int StagesFailed { get; private set; }
+
     /// <summary>Raised when a round reaches its result, before the bot answers.</summary>
     public event Action? RoundFinished;
 
@@ -39,6 +50,7 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
     public void ShowRevive()
     {
         inner.ShowRevive();
+        RevivesOffered++;
         Answer(() =>
         {
             if (center.RebornTimes == 0) center.Reborn();
@@ -62,18 +74,21 @@ public sealed class AutoplayDialogs(IRoundDialogs inner, GameCenter center) : IR
     public void ShowVictory()
     {
         inner.ShowVictory();
+        Victories++;
         Answer(() => center.GameFinish(true));
     }
 
     public void ShowStageVictory(Action onClosed)
     {
         inner.ShowStageVictory(onClosed);
+        StagesCleared++;
         Answer(onClosed);
     }
 
     public void ShowStageFail(Action onClosed)
     {
         inner.ShowStageFail(onClosed);
+        StagesFailed++;
         RoundsFinished++;
         RoundFinished?.Invoke();
         Answer(onClosed);

@@ -16,7 +16,11 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class Autoplayer : Behaviour
 {
-    public const float StickPixels = 160f, RethinkSeconds = 0.2f, DialogReadSeconds = 0.8f;
+    // About a person's reaction time: the bot sees the arena change no faster than a player would.
+    public const float StickPixels = 160f, RethinkSeconds = 0.35f, DialogReadSeconds = 0.8f;
+
+    /// <summary>Every this many finished rounds, the next one is a stage, as a player who tries both modes.</summary>
+    public const int StageEvery = 2;
 
     private ScriptedFingers fingers = null!;
     private DinoContainer? container;
@@ -56,6 +60,7 @@ public sealed class Autoplayer : Behaviour
             return;
         }
         dialogSince = -1f;
+        if (!Center.IsGaming && ChooseGameType()) return;
         if (Time.UnscaledTime >= nextThink)
         {
             nextThink = Time.UnscaledTime + RethinkSeconds;
@@ -72,6 +77,18 @@ public sealed class Autoplayer : Behaviour
         dialogSince = -1f;
         if (Dialogs.HasPendingAnswer) Dialogs.AnswerNext();
         else DialogPresser.PressOne();
+    }
+
+    /// <summary>Before a round starts, switches the lobby to the mode the bot plays next; true when it switched.</summary>
+    private bool ChooseGameType()
+    {
+        var wanted = (Dialogs.RoundsFinished + 1) % StageEvery == 0 ? GameCenter.GameType.Stage : GameCenter.GameType.Normal;
+        if (wanted == Center.CurrentGameType || Center.StageManager.CurrentStageModel is null) return false;
+        fingers.Lift(0);
+        var lobby = GameObject.FindObjectOfType<MainUI>();
+        if (lobby is not null) lobby.changeGameTypeBtn.Click();
+        else Center.Replay(wanted);
+        return true;
     }
 
     private void Hold(Vector2 direction)

@@ -19,8 +19,8 @@ public sealed class RunReport : Behaviour
     private bool frameWaited;
     private Autoplayer? bot;
     private DinoContainer? container;
-    private bool wasGaming, roundOpen;
-    private int roundsStarted, merges, membersLost, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
+    private bool wasGaming, roundOpen, wasRevived;
+    private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
     private readonly List<double> workingSetByMinute = new();
     private int frames;
@@ -57,6 +57,15 @@ public sealed class RunReport : Behaviour
 
     public int Merges => merges;
 
+    public int MembersLost => membersLost;
+
+    /// <summary>Revives taken: rounds that went on after the herd was wiped out.</summary>
+    public int Revives => revives;
+
+    public int StagesFailed => bot?.Dialogs.StagesFailed ?? 0;
+
+    public int StagesCleared => bot?.Dialogs.StagesCleared ?? 0;
+
     public int BuildingsCollapsed => buildingsCollapsed;
 
     public int Exceptions => exceptions;
@@ -80,6 +89,8 @@ public sealed class RunReport : Behaviour
             roundOpen = true;
         }
         wasGaming = center.IsGaming;
+        if (center.HasResurrected && !wasRevived) revives++;
+        wasRevived = center.HasResurrected;
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
@@ -160,6 +171,11 @@ public sealed class RunReport : Behaviour
         ["eatenByLevel"] = eaten.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value),
         ["merges"] = merges,
         ["membersLost"] = membersLost,
+        ["reviveOffers"] = bot?.Dialogs.RevivesOffered ?? 0,
+        ["revives"] = revives,
+        ["victories"] = bot?.Dialogs.Victories ?? 0,
+        ["stagesCleared"] = StagesCleared,
+        ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
         ["exceptions"] = exceptions,

@@ -2,11 +2,18 @@ using System.Numerics;
 
 namespace Game.Autoplay;
 
-/// <summary>Where the bot wants the herd to go: toward the nearest creature it can eat, away from larger ones close by.</summary>
+/// <summary>
+/// Where the bot wants the herd to go: toward the nearest creature it can eat, away from larger ones close by. It plays
+/// as a fair player would, not a cautious one: it watches its food, notices a larger creature only once it is near,
+/// and lets hunger outweigh fear, so that it loses members, needs revives and fails stages now and then.
+/// </summary>
 public static class SteeringChoice
 {
     /// <summary>Ground distance within which a larger creature counts as a threat, in units of the camera distance.</summary>
-    public const float ThreatRange = 0.6f;
+    public const float ThreatRange = 0.15f;
+
+    /// <summary>How much a threat at point-blank range outweighs the pull of food.</summary>
+    public const float FearWeight = 1.0f;
 
     /// <summary>
     /// The direction (x, z) for a herd at <paramref name="herd"/> of <paramref name="level"/> among
@@ -32,7 +39,7 @@ public static class SteeringChoice
                 target = offset / distance;
             }
         }
-        var choice = target + 3f * flee;
+        var choice = target + FearWeight * flee;
         return choice.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(choice);
     }
 }

@@ -22,16 +22,8 @@ public sealed partial class GameCenter
     public void PauseGame(bool pause)
     {
         IsPausing = pause;
-        if (pause)
-        {
-            SettingManager.Music.StopBGM();
-            Time.TimeScale = 0f;
-        }
-        else
-        {
-            SettingManager.Music.PlayBGM();
-            Time.TimeScale = 1f;
-        }
+        Time.TimeScale = pause ? 0f : 1f;
+        PauseChanged?.Invoke(pause);
     }
 
     private void OnFingerFirstDown(Finger finger)

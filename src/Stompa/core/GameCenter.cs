@@ -33,8 +33,14 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
 
     public StageManager StageManager { get; private set; } = null!;
 
-    /// <summary>Where the stage list comes from; tests put a list of their own in place before the controller is created.</summary>
-    internal static Func<StageSOCenter> StageList { get; set; } = () => SOCenter.Instance.stageSOCenter;
+    private StageSOCenter? stageList;
+
+    /// <summary>The stage list of the data tables, unless one is given as the controller is made (tests give their own).</summary>
+    internal StageSOCenter StageList
+    {
+        get => stageList ??= SOCenter.Instance.stageSOCenter;
+        init => stageList = value;
+    }
 
     /// <summary>The dialogs this controller and its managers open.</summary>
     public IRoundDialogs Dialogs { get; set; } = new GameCenterMissingDialogs();
@@ -48,6 +54,9 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
     public bool IsGaming { get; set; }
 
     public bool IsPausing { get; set; }
+
+    /// <summary>Raised by <see cref="PauseGame"/> with the new state, after time has stopped or resumed; the music follows it.</summary>
+    public event Action<bool>? PauseChanged;
 
     public bool IsFactions1 { get; set; }
 
@@ -114,7 +123,7 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         CreateManagers();
         GameStartCount++;
         saveModel = LoadSaveModel();
-        SOCenter.CurrentLevelCap = () => MaxLevel;
+        SOCenter.Instance.CurrentLevelCap = () => MaxLevel;
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ApplicationDidEnterBackground, Save);
         ScoreManager.Load();
         CultivateManager.Load();
@@ -125,7 +134,7 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
     {
         NotificationCenter.DefaultCenter.RemoveObserver(this, NotificationCenter.Name.ApplicationDidEnterBackground);
         Stompa.Engine.Input.Touch.FingerUpdate -= OnFingerFirstDown;
-        SOCenter.CurrentLevelCap = () => InitialMaxLevel;
+        SOCenter.Instance.CurrentLevelCap = () => InitialMaxLevel;
     }
 
     private void CreateManagers()
@@ -137,7 +146,7 @@ public sealed partial class GameCenter : SingletonMono<GameCenter>
         ScoreManager = new ScoreManager(this);
         EffectManager = new EffectManager();
         CultivateManager = new CultivateManager(this);
-        StageManager = new StageManager(this, StageList());
+        StageManager = new StageManager(this, StageList);
     }
 
     private static SaveModel LoadSaveModel()

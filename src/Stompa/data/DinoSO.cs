@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Numerics;
 
 namespace Game.SO;
@@ -21,7 +22,7 @@ public sealed class DinoSO
     public Dictionary<int, DinoTemplate> factions2 = new();
 
     /// <summary>Reads the SHMS flag of the app configuration; it reads as on until the configuration says otherwise.</summary>
-    public static Func<bool> ShmsSwitch { get; set; } = () => true;
+    [JsonIgnore] public Func<bool> ShmsSwitch { get; set; } = () => true;
 
     /// <summary>The creature template of a level for a faction, or null unless both the set and the scales hold it.</summary>
     public DinoTemplate? GetTemplate(int level, bool isFactions1)

@@ -60,7 +60,7 @@ public sealed class SOCenter
     [JsonIgnore] public List<GroundCellTemplate> GroundCells = new();
 
     /// <summary>Reads the current faction's level cap (the round controller sets this; a fresh faction's cap is 5).</summary>
-    public static Func<int> CurrentLevelCap { get; set; } = () => MinLevelCap;
+    [JsonIgnore] public Func<int> CurrentLevelCap { get; set; } = () => MinLevelCap;
 
     /// <summary>The root table, loaded and validated on first use.</summary>
     public static SOCenter Instance => instance ??= SOCenterLoader.Load();

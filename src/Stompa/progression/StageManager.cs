@@ -15,6 +15,9 @@ public sealed partial class StageManager
     private readonly StageSOCenter stages;
     private SaveModel saveModel = new();
 
+    /// <summary>The stage list this round controller plays.</summary>
+    internal StageSOCenter Stages => stages;
+
     internal StageManager(GameCenter gameCenter, StageSOCenter stages)
     {
         this.gameCenter = gameCenter;

@@ -93,6 +93,57 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "TriggerEnter:ball" }, log.Entries);
     }
 
+    // A city block moves its buildings by moving their parent; the triggers below it must follow, also a second time.
+    [Fact]
+    public void Static_triggers_follow_every_move_of_a_parent()
+    {
+        var scene = new PhysicsScene();
+        var block = new GameObject("block");
+        block.Transform.Position = new Vector3(10, 0, 0);
+        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        zone.Transform.SetParent(block.Transform);
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball);
+        var log = Log(zone);
+
+        scene.Run(30);
+        block.Transform.Position = Vector3.Zero;
+        scene.Run(1);
+        block.Transform.Position = new Vector3(-10, 0, 0);
+        scene.Run(1);
+        block.Transform.Position = Vector3.Zero;
+        scene.Run(1);
+
+        Assert.Equal(new[] { "TriggerEnter:ball", "TriggerExit:ball", "TriggerEnter:ball" }, log.Entries.Where(e => !e.StartsWith("TriggerStay", StringComparison.Ordinal)));
+    }
+
+    // Finished trigger pairs are reused for later ones; a reused pair must speak of its new colliders only.
+    [Fact]
+    public void A_trigger_pair_after_an_earlier_one_ended_names_its_own_colliders()
+    {
+        var scene = new PhysicsScene();
+        var first = Box("first", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var second = Box("second", new Vector3(0, 0, 20), new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball);
+        var other = Ball("other", new Vector3(0, 0, 30));
+        Body(other);
+        var firstLog = Log(first);
+        var secondLog = Log(second);
+
+        scene.Run(2);
+        ball.Transform.Position = new Vector3(0, 0, -20);
+        scene.Run(2);
+        other.Transform.Position = new Vector3(0, 0, 20);
+        scene.Run(2);
+        ball.Transform.Position = new Vector3(0, 0, -40);
+        other.Transform.Position = new Vector3(0, 0, 40);
+        scene.Run(2);
+
+        Assert.Equal(new[] { "TriggerEnter:ball", "TriggerExit:ball" }, firstLog.Entries.Where(e => !e.StartsWith("TriggerStay", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "TriggerEnter:other", "TriggerExit:other" }, secondLog.Entries.Where(e => !e.StartsWith("TriggerStay", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_trigger_on_a_child_reports_to_the_child_and_to_the_rigidbody_object()
     {

@@ -12,7 +12,6 @@ public sealed class DataFolderTests : IDisposable
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
         Environment.SetEnvironmentVariable("HOME", savedHome);
-        DataFolder.Override = null;
     }
 
     [Theory]
@@ -29,11 +28,11 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_hosts_override_wins_and_is_made_absolute()
+    public void The_hosts_choice_wins_and_is_made_absolute()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/xdg");
-        DataFolder.Override = "custom-data";
 
-        Assert.Equal(Path.GetFullPath("custom-data"), DataFolder.Path);
+        Assert.Equal(Path.GetFullPath("custom-data"), DataFolder.Resolve("custom-data"));
+        Assert.Equal("/data/xdg/Stompa", DataFolder.Resolve(""));
     }
 }

@@ -9,11 +9,11 @@ namespace Stompa.Engine.Tests.UI;
 /// <summary>A headless world with one canvas scaled from 1080 x 1920, and helpers that build elements under it.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    private static readonly string DefaultRoot = Resources.Root;
+    private readonly IDisposable? fontAssets;
 
     public UiFixture(int width = 1080, int height = 1920, float match = 0f, bool withFonts = false)
     {
-        Resources.Root = withFonts ? RepositoryAssets() : DefaultRoot;
+        if (withFonts) fontAssets = Resources.UseRoot(RepositoryAssets());
         Host = new HeadlessHost(width, height);
         var root = new GameObject("Canvas");
         Canvas = root.AddComponent<Canvas>();
@@ -60,7 +60,7 @@ internal sealed class UiFixture : IDisposable
         Frame();
     }
 
-    public void Dispose() => Resources.Root = DefaultRoot;
+    public void Dispose() => fontAssets?.Dispose();
 
     private static string RepositoryAssets()
     {

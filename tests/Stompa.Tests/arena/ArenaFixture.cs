@@ -3,6 +3,7 @@ using Game.Content.Arena;
 using Game.Manager;
 using Game.PlayRoom;
 using Game.SO;
+using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Tests.progression;
 
@@ -15,12 +16,12 @@ public abstract class ArenaFixture : RoundFixture
     {
         FrameLoop.UnhandledException += Exceptions.Add;
         Building.ResetSoundClock();
-        Game.Helper.GameHelper.SoundEffects = Sounds;
+        Sounds = new GameObject("sounds").AddComponent<RecordingSounds>();
     }
 
     internal List<Exception> Exceptions { get; } = new();
 
-    internal RecordingSounds Sounds { get; } = new();
+    internal RecordingSounds Sounds { get; }
 
     internal GameCenter Center { get; private set; } = null!;
 
@@ -54,7 +55,6 @@ public abstract class ArenaFixture : RoundFixture
     public override void Dispose()
     {
         FrameLoop.UnhandledException -= Exceptions.Add;
-        Game.Helper.GameHelper.UseSilentFeedback();
         base.Dispose();
     }
 }

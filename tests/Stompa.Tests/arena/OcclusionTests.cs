@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content.Arena;
 using Game.Content.Models;
+using Game.Content.Textures;
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
@@ -12,11 +13,13 @@ namespace Stompa.Tests.arena;
 
 public sealed class OcclusionTests : ArenaFixture
 {
+    private readonly Material seeThrough = GroundMaterials.From(SOCenter.Instance.GroundSO.transparentMat, "see-through");
+
     private Building Tower(Vector3 at)
     {
         var template = new BuildingTemplate { name = "tower", level = 10, width = 6, depth = 6, height = 60 };
         var tower = BlockBuildingBuilder.Build(template);
-        ArenaOutfit.Create().Building!(tower, template);
+        ArenaOutfit.Create(seeThrough).Building!(tower, template);
         tower.Transform.Position = at;
         tower.SetActive(true);
         return tower.GetComponent<Building>()!;
@@ -35,11 +38,11 @@ public sealed class OcclusionTests : ArenaFixture
         var far = Tower(Herd.Position + toCamera * 12f);
         var normal = Look(near);
         Host.RunFrames(3);
-        Assert.Same(Building.TransparentMaterial, Look(near));
+        Assert.Same(seeThrough, Look(near));
         Assert.Same(normal, Look(far));
         near.Transform.Position += new Vector3(100f, 0f, 0f);
         Host.RunFrames(3);
         Assert.Same(normal, Look(near));
-        Assert.Same(Building.TransparentMaterial, Look(far));
+        Assert.Same(seeThrough, Look(far));
     }
 }

@@ -33,6 +33,7 @@ public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
         Assert.True(report.EatenByLevel.Values.Sum() > 10);
         Assert.True(report.Merges > 0);
         Assert.True(report.BuildingsCollapsed > 0);
+        Assert.True(report.MembersLost > 0, "a fair player loses members now and then");
     }
 
     [Fact]
@@ -44,5 +45,17 @@ public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
         Assert.Empty(Exceptions);
         Assert.True(report.Rounds >= 1);
         Assert.True(report.RoundsStarted > report.Rounds - 1);
+    }
+
+    /// <summary>The bot tries both modes, so a long run plays stages too, and the report says how they went.</summary>
+    [Fact]
+    public void The_bot_plays_a_stage_after_a_normal_round_and_the_report_counts_its_verdicts()
+    {
+        BuildArena();
+        Center.Dialogs = new GameCenterMissingDialogs();
+        Center.CurrentGameType = GameCenter.GameType.Normal;
+        var report = Play(250f);
+        Assert.Empty(Exceptions);
+        Assert.True(report.StagesCleared + report.StagesFailed > 0, $"no stage played in {report.Rounds} rounds");
     }
 }

@@ -1,4 +1,6 @@
 using Game.Helper;
+using Stompa.Platform;
+using Stompa.Platform.Logging;
 using Xunit;
 
 namespace Stompa.Tests.core;
@@ -20,12 +22,13 @@ public sealed class LogHelperTests : IDisposable
     {
         Console.SetOut(savedOut);
         Console.SetError(savedError);
-        LogHelper.RouteToConsole = false;
     }
 
     [Fact]
-    public void By_default_messages_are_discarded()
+    public void The_shipped_log_discards_messages()
     {
+        using var _ = PlatformServices.Use(new PlatformServices { Log = new SilentLog() });
+
         LogHelper.Log("hello");
         LogHelper.LogError(new InvalidOperationException("boom"));
 
@@ -36,7 +39,7 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void Verbose_routes_messages_to_the_console_and_errors_to_standard_error()
     {
-        LogHelper.RouteToConsole = true;
+        using var _ = PlatformServices.Use(new PlatformServices { Log = new ConsoleLog() });
 
         LogHelper.Log("hello");
         LogHelper.LogError("boom");
@@ -44,5 +47,20 @@ public sealed class LogHelperTests : IDisposable
 
         Assert.Equal("hello" + Environment.NewLine + Environment.NewLine, output.ToString());
         Assert.Equal("boom" + Environment.NewLine, errors.ToString());
+    }
+
+    [Fact]
+    public void The_test_log_keeps_the_latest_lines_of_each_kind()
+    {
+        var log = new RecordingLog();
+        using var _ = PlatformServices.Use(new PlatformServices { Log = log });
+
+        for (int i = 0; i <= RecordingLog.Capacity; i++) LogHelper.Log(i);
+        LogHelper.LogError("boom");
+
+        Assert.Equal(RecordingLog.Capacity, log.Infos.Count);
+        Assert.Equal("1", log.Infos[0]);
+        Assert.Equal(new[] { "boom" }, log.Errors);
+        Assert.Equal("", output.ToString() + errors.ToString());
     }
 }

@@ -1,3 +1,5 @@
+using Stompa.Platform;
+using Stompa.Platform.Logging;
 using Tessel.Utility;
 using Xunit;
 
@@ -5,12 +7,14 @@ namespace Stompa.Tests.core;
 
 public sealed class ObjectExtensionsTests : IDisposable
 {
-    private readonly Action<Exception> savedSink = ObjectExtensions.ReportError;
-    private readonly List<string> reported = new();
+    private readonly RecordingLog log = new();
+    private readonly IDisposable services;
 
-    public ObjectExtensionsTests() => ObjectExtensions.ReportError = e => reported.Add(e.Message);
+    public ObjectExtensionsTests() => services = PlatformServices.Use(new PlatformServices { Log = log });
 
-    public void Dispose() => ObjectExtensions.ReportError = savedSink;
+    private IEnumerable<string> Reported => log.Errors;
+
+    public void Dispose() => services.Dispose();
 
     [Fact]
     public void Untyped_lookups_give_the_value_or_null()
@@ -19,7 +23,7 @@ public sealed class ObjectExtensionsTests : IDisposable
 
         Assert.Equal(0, dict.TryGet("status"));
         Assert.Null(dict.TryGet("missing"));
-        Assert.Empty(reported);
+        Assert.Empty(Reported);
     }
 
     [Fact]
@@ -29,7 +33,7 @@ public sealed class ObjectExtensionsTests : IDisposable
 
         Assert.Equal(1_700_000_000_000, dict.TryGet("ts"));
         Assert.Equal(0, dict.TryGet("missing"));
-        Assert.Empty(reported);
+        Assert.Empty(Reported);
     }
 
     [Fact]
@@ -38,6 +42,6 @@ public sealed class ObjectExtensionsTests : IDisposable
         Assert.Null(new Dictionary<string, object>().TryGet(null));
         Assert.Equal(0, new Dictionary<string, long>().TryGet(null));
 
-        Assert.Equal(new[] { "TEST 1", "TEST 2" }, reported);
+        Assert.Equal(new[] { "System.Exception: TEST 1", "System.Exception: TEST 2" }, Reported);
     }
 }

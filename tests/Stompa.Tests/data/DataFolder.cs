@@ -7,13 +7,12 @@ namespace Stompa.Tests.Data;
 /// <summary>The repository's shipped data tables, and scratch copies of them with one table changed.</summary>
 internal sealed class DataFolder : IDisposable
 {
-    private readonly string previousRoot;
+    private readonly IDisposable resources;
 
     private DataFolder(string root)
     {
-        previousRoot = Resources.Root;
         Root = root;
-        Resources.Root = root;
+        resources = Resources.UseRoot(root);
         SOCenter.Reset();
     }
 
@@ -45,7 +44,7 @@ internal sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
-        Resources.Root = previousRoot;
+        resources.Dispose();
         SOCenter.Reset();
         if (Root != ShippedAssets) Directory.Delete(Root, recursive: true);
     }

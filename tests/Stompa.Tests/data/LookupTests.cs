@@ -6,14 +6,8 @@ using Xunit;
 namespace Stompa.Tests.Data;
 
 /// <summary>The lookups and formulas the round code applies to the tables.</summary>
-public sealed class LookupTests : IDisposable
+public sealed class LookupTests
 {
-    public void Dispose()
-    {
-        DinoSO.ShmsSwitch = () => true;
-        SOCenter.CurrentLevelCap = () => SOCenter.MinLevelCap;
-    }
-
     [Theory]
     [InlineData(0f, -25f)]
     [InlineData(1f, -36f)]
@@ -47,9 +41,10 @@ public sealed class LookupTests : IDisposable
     [InlineData(false, false, "B1")]
     public void The_shms_flag_picks_the_shared_set_for_both_factions(bool shms, bool isFactions1, string expected)
     {
-        DinoSO.ShmsSwitch = () => shms;
+        var dinos = TwoLevelDinos();
+        dinos.ShmsSwitch = () => shms;
 
-        Assert.Equal(expected, TwoLevelDinos().GetTemplate(1, isFactions1)!.name);
+        Assert.Equal(expected, dinos.GetTemplate(1, isFactions1)!.name);
     }
 
     [Theory]
@@ -62,9 +57,8 @@ public sealed class LookupTests : IDisposable
     [InlineData(0, 11)]
     public void The_normal_round_table_follows_the_level_cap(int cap, int expectedTable)
     {
-        var center = new SOCenter();
+        var center = new SOCenter { CurrentLevelCap = () => cap };
         var expected = typeof(SOCenter).GetField($"GenFishSO_{expectedTable}")!.GetValue(center);
-        SOCenter.CurrentLevelCap = () => cap;
 
         Assert.Same(expected, center.GenFishSO);
     }

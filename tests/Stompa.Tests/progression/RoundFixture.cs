@@ -24,9 +24,10 @@ public abstract class RoundFixture : CoreTestState
         Host = new HeadlessHost();
         Rng.Seed(1234);
         TrackedEvents.Clear();
-        ADHelper.Ads = Ads;
-        GameCenter.StageList = () => Stages;
+        ads = ADHelper.UseAds(Ads);
     }
+
+    private readonly IDisposable ads;
 
     internal HeadlessHost Host { get; }
 
@@ -39,16 +40,15 @@ public abstract class RoundFixture : CoreTestState
     public override void Dispose()
     {
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
-        ADHelper.UseUnavailableAds();
+        ads.Dispose();
         ABManager.ResetToDefaults();
         TrackedEvents.Clear();
-        GameCenter.StageList = () => SOCenter.Instance.stageSOCenter;
         base.Dispose();
     }
 
     internal GameCenter CreateGameCenter()
     {
-        var gameCenter = new GameObject("GameCenter").AddComponent<GameCenter>();
+        var gameCenter = new GameObject("GameCenter").AddComponent(new GameCenter { StageList = Stages });
         gameCenter.Dialogs = Dialogs;
         return gameCenter;
     }

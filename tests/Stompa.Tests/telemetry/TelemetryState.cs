@@ -58,6 +58,7 @@ public abstract class TelemetryState : CoreTestState
         RemoteServicesHelper.Reset();
         CrashReportHelper.Reset();
         Tracker.Reset();
+        UDIDManager.DestroyImmediate();
     }
 
     protected void RunFrames(int count = 2) => Host.RunFrames(count);

@@ -40,14 +40,10 @@ public sealed class LabelFitTests : VerdictFixture
         return cases;
     }
 
-    private readonly IPreferredLanguages savedLanguages = LocalizationManager.PreferredLanguages;
-
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
-        MainUI.Reminders = NoRoundReminders.Instance;
         LocalizationManager.DestroyImmediate();
-        LocalizationManager.PreferredLanguages = savedLanguages;
         base.Dispose();
     }
 
@@ -56,7 +52,7 @@ public sealed class LabelFitTests : VerdictFixture
     public void Every_label_fits_its_box(string language, string screen)
     {
         LocalizationManager.DestroyImmediate();
-        LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages(language);
+        UseServices(new CommandLinePreferredLanguages(language));
         var center = RealDialogsRound(GameCenter.GameType.Normal);
         center.CultivateManager.IncreaseCoin(123456);
         center.RefreshHighestLevelInThisRound(6);

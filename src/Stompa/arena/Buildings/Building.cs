@@ -32,7 +32,7 @@ public partial class Building : Behaviour
     public Action? breakApart;
 
     /// <summary>The see-through look given while the building hides the herd.</summary>
-    public static Material? TransparentMaterial { get; set; }
+    public Material? transparentMaterial;
 
     protected override void Awake()
     {
@@ -75,8 +75,8 @@ public partial class Building : Behaviour
             // Each renderer keeps its own look, and hiding twice keeps the first one rather than the see-through one.
             if (hide)
             {
-                if (renderer.Material != TransparentMaterial) oriMats[renderer] = renderer.Material;
-                renderer.Material = TransparentMaterial;
+                if (renderer.Material != transparentMaterial) oriMats[renderer] = renderer.Material;
+                renderer.Material = transparentMaterial;
             }
             else if (oriMats.TryGetValue(renderer, out var original)) renderer.Material = original;
         }

@@ -27,9 +27,9 @@ public sealed class VibrationShake : Behaviour
         return new Vector2(MathF.Sin(age * 95f), MathF.Cos(age * 70f)) * strength;
     }
 
-    protected override void OnEnable() => VibrateHelper.Vibrated += Shake;
+    protected override void OnEnable() => HapticPulses.Sent += Shake;
 
-    protected override void OnDisable() => VibrateHelper.Vibrated -= Shake;
+    protected override void OnDisable() => HapticPulses.Sent -= Shake;
 
     // Runs after the herd has placed the camera for this frame; the herd puts it back on its axis next frame.
     protected override void LateUpdate()

@@ -11,7 +11,6 @@ public static class ArenaContent
     public static void Register(SOCenter data)
     {
         LayerMask.SetLayerName(ArenaOutfit.BuildingLayer, Building.BuildingLayerName);
-        ContentTemplates.Register(ArenaOutfit.Create());
-        Building.TransparentMaterial = GroundMaterials.From(data.GroundSO.transparentMat, "see-through");
+        ContentTemplates.Register(ArenaOutfit.Create(GroundMaterials.From(data.GroundSO.transparentMat, "see-through")));
     }
 }

@@ -5,6 +5,7 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Physics;
+using Stompa.Engine.Rendering;
 
 namespace Game.Content.Arena;
 
@@ -16,10 +17,11 @@ public static class ArenaOutfit
     /// <summary>Radius of a creature's solid body in model units at scale 1 (the models are about four units long).</summary>
     public const float CreatureRadius = 1.1f;
 
-    public static ContentOutfit Create() => new()
+    /// <summary>The arena's outfit; buildings get <paramref name="seeThrough"/> as their look while they hide the herd.</summary>
+    public static ContentOutfit Create(Material? seeThrough = null) => new()
     {
         Creature = Creature,
-        Building = Building,
+        Building = (root, template) => Building(root, template, seeThrough),
         BuildingGroup = BuildingGroup,
         GroundCell = GroundCell,
     };
@@ -42,7 +44,7 @@ public static class ArenaOutfit
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
     }
 
-    private static void Building(GameObject root, BuildingTemplate template)
+    private static void Building(GameObject root, BuildingTemplate template, Material? seeThrough)
     {
         var model = root.GetComponent<BuildingModel>()!;
         root.Tag = PlayRoom.Building.BuildingTag;
@@ -64,6 +66,7 @@ public static class ArenaOutfit
         building.blocks = model.Blocks.ToList();
         building.renders = model.Renderers.ToList();
         building.breakApart = () => model.BreakApart();
+        building.transparentMaterial = seeThrough;
     }
 
     private static void BuildingGroup(GameObject root, BuildingGroupTemplate template)

@@ -38,7 +38,7 @@ public static class ArenaSceneBuilder
         var light = new GameObject("Directional Light");
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
         light.AddComponent<Light>().Intensity = 1.1f;
-        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.62f);
+        RenderSettings.Current.AmbientLight = new Color(0.55f, 0.58f, 0.62f);
     }
 
     private static (Transform Rig, Camera Main, Camera Overlay) CameraRig()

@@ -5,12 +5,6 @@ namespace Tessel.Utility;
 /// <summary>Lookups in the loosely typed dictionaries that come out of JSON and the remote services.</summary>
 public static class ObjectExtensions
 {
-    /// <summary>
-    /// Where a failed lookup is reported. Start-up points it at the game's error sink; until then it goes to the
-    /// diagnostic log.
-    /// </summary>
-    public static Action<Exception> ReportError { get; set; } = e => LogHelper.LogError(e);
-
     /// <summary>The value under <paramref name="key"/>, or null when absent or when the key is null.</summary>
     public static TValue? TryGet<TValue>(this IDictionary<string, TValue> dict, string? key) where TValue : class =>
         Lookup<TValue?>(dict!, key, null, "TEST 1");
@@ -27,7 +21,8 @@ public static class ObjectExtensions
         }
         catch (ArgumentException)
         {
-            ReportError(new Exception(report));
+            // A failed lookup is worth knowing of, never worth stopping for: the caller gets the empty answer.
+            LogHelper.LogError(new Exception(report));
             return absent;
         }
     }

@@ -1,7 +1,7 @@
 namespace Game.Helper;
 
-/// <summary>Feedback that does nothing: what buttons use until the sound and vibration services are in place.</summary>
-internal sealed class SilentFeedback : ISoundEffectPlayer, IVibration
+/// <summary>The sound-effect player of a scene without one: plays nothing.</summary>
+internal sealed class SilentFeedback : ISoundEffectPlayer
 {
     public static readonly SilentFeedback Instance = new();
 
@@ -10,10 +10,6 @@ internal sealed class SilentFeedback : ISoundEffectPlayer, IVibration
     }
 
     public void PlayOneShot(string name, string? variant, float volumeScale, bool force)
-    {
-    }
-
-    public void Vibrate()
     {
     }
 }

@@ -22,7 +22,10 @@ public static class CrashReportHelper
         {
             RemoteServicesHelper.Init();
             await RemoteServicesHelper.WaitInitFinish();
-            if (RemoteServicesHelper.isAvailable) PlatformServices.Current.Crash.SetUserId(UDIDManager.UDID());
+            if (!RemoteServicesHelper.isAvailable) return;
+            PlatformServices.Current.Crash.SetUserId(UDIDManager.UDID());
+            // The remote switches raise it too; raising it here keeps crash reports working whatever starts first.
+            MarkAvailable();
         }
         catch (Exception e)
         {

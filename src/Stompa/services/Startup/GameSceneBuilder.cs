@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         _ = AppStatusPresenter.Instance;
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        SoundSetup.FollowPauses(center);
         InterfaceTemplates.Register();
         InterfaceTemplates.Install(center);
         MainUITemplate.Create(canvas);

@@ -9,10 +9,21 @@ public static class SoundSetup
 {
     public static void Start()
     {
-        SoundPresenter.IsGamePaused = () => GameCenter.Instance.IsPausing;
         SEPlayer.Instance.isMute = !SettingManager.IsSoundEffectOpen;
         SoundPresenter.Instance.Init();
         _ = LoadEffects();
+    }
+
+    /// <summary>The music waits while <paramref name="center"/> has the game paused and follows each pause and resume.</summary>
+    public static void FollowPauses(GameCenter center)
+    {
+        var music = SoundPresenter.Instance;
+        music.IsGamePaused = () => center.IsPausing;
+        center.PauseChanged += paused =>
+        {
+            if (paused) music.StopBGM();
+            else music.PlayBGM();
+        };
     }
 
     private static async Task LoadEffects()

@@ -79,7 +79,7 @@ public sealed partial class MainUI
 
     private void RefreshLevelModelView()
     {
-        var stages = GameCenter.StageList();
+        var stages = Center.StageManager.Stages;
         int count = stages.stageModels.Count;
         int pageStart = StageListPage.PageStart(Center.StageManager.CurrentStageIndex, count);
         for (int i = 0; i < singleLevelItems.Length; i++)

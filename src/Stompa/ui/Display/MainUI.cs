@@ -93,14 +93,16 @@ public sealed partial class MainUI : Behaviour, UIManager.IDisplay
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ApplicationDidEnterForeground, OnEnterForeground);
     }
 
-    // The frame's top sits 25 canvas units above the notch line; the offset is converted from pixels with the
-    // canvas's own scale so it holds whichever side the scaler matches.
+    // The frame's top sits 25 canvas units above the notch line; the notch is converted from pixels by the ratio of
+    // the reference height to the screen height, as the frame was laid out for.
     private void ApplySafeArea()
     {
         var safe = Stompa.Engine.Display.Screen.SafeArea;
-        float outsideTopPixels = Stompa.Engine.Display.Screen.Height - (safe.Y + safe.Height);
-        float scale = canvasScaler?.ScaleFactorFor(Stompa.Engine.Display.Screen.Width, Stompa.Engine.Display.Screen.Height) ?? 1f;
-        float outsideTop = outsideTopPixels / (scale > 0f ? scale : 1f);
+        float screenHeight = Stompa.Engine.Display.Screen.Height;
+        float outsideTopPixels = screenHeight - (safe.Y + safe.Height);
+        float outsideTop = canvasScaler is not null && screenHeight > 0f
+            ? outsideTopPixels * canvasScaler.ReferenceResolution.Y / screenHeight
+            : outsideTopPixels;
         safeArea.OffsetMax = new System.Numerics.Vector2(0f, 25f - outsideTop);
     }
 }

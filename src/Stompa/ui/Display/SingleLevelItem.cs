@@ -23,7 +23,7 @@ public sealed class SingleLevelItem : Behaviour
 
     public void RefreshView(int stageIndex)
     {
-        var stages = GameCenter.StageList();
+        var stages = GameCenter.Instance.StageManager.Stages;
         var stage = stages.GetStageModel(stageIndex);
         if (stage is null) return;
         int current = GameCenter.Instance.StageManager.CurrentStageIndex;

@@ -1,3 +1,4 @@
+using Stompa.Platform;
 using Stompa.Platform.Languages;
 using System.Diagnostics.CodeAnalysis;
 using Stompa.Engine.Core;
@@ -28,9 +29,6 @@ public sealed partial class LocalizationManager : Behaviour
     private string currentFontAsset = PATH_FONT_EN_SDF;
     private bool isInitialized;
 
-    /// <summary>Where the preferred-language list comes from; the platform layer or the command line may replace it.</summary>
-    public static IPreferredLanguages PreferredLanguages { get; set; } = new EnvironmentPreferredLanguages();
-
     /// <summary>The chosen language; <see cref="Lang.ZH"/> until the first load.</summary>
     public Lang CurrentLang { get; private set; } = Lang.ZH;
 
@@ -42,7 +40,7 @@ public sealed partial class LocalizationManager : Behaviour
         if (isInitialized) return;
         isInitialized = true;
         UseLanguage(Lang.EN);
-        var chosen = LanguageChooser.Choose(PreferredLanguages.GetSystemPreferedLanguages());
+        var chosen = LanguageChooser.Choose(PlatformServices.Current.Languages.GetSystemPreferedLanguages());
         var table = StringTableReader.Read(chosen.Code());
         // A broken or absent table would leave every label showing the marker; English is the sound fallback.
         if (table is null && chosen != Lang.EN)

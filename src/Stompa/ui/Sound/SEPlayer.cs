@@ -36,8 +36,6 @@ public sealed class SEPlayer : SingletonMono<SEPlayer>, ISoundEffectPlayer, ISou
         seAudio = GameObject.AddComponent<AudioSource>();
         continueSESource = GameObject.AddComponent<AudioSource>();
         continueSESource.Loop = true;
-        SettingManager.SoundEffects = this;
-        GameHelper.SoundEffects = this;
     }
 
     /// <summary>Loads every clip carrying <paramref name="lable"/>; a later clip of the same name replaces an earlier one.</summary>
@@ -82,12 +80,6 @@ public sealed class SEPlayer : SingletonMono<SEPlayer>, ISoundEffectPlayer, ISou
         if (name != latelyContinuesKey) return;
         latelyContinuesKey = null;
         continueSESource.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(SettingManager.SoundEffects, this)) SettingManager.SoundEffects = SilentSoundTargets.Instance;
-        if (ReferenceEquals(GameHelper.SoundEffects, this)) GameHelper.SoundEffects = SilentFeedback.Instance;
     }
 
     private static string EffectiveName(string name, string? variant) => string.IsNullOrEmpty(variant) ? name : name + variant;

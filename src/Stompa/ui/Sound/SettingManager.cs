@@ -1,4 +1,5 @@
 using Stompa.Engine.Preferences;
+using Tessel.Utility;
 
 namespace Game;
 
@@ -26,11 +27,14 @@ public static class SettingManager
 
     public static event Action? OnSoundEffectOpen;
 
-    /// <summary>The effect player the sound switch mutes; the player registers itself when it is created.</summary>
-    public static ISoundEffectMute SoundEffects { get; set; } = SilentSoundTargets.Instance;
+    private static readonly LiveComponent<ISoundEffectMute> soundEffects = new();
+    private static readonly LiveComponent<IMusicControl> music = new();
 
-    /// <summary>The music the music switch starts and stops; the music presenter registers itself when it is created.</summary>
-    public static IMusicControl Music { get; set; } = SilentSoundTargets.Instance;
+    /// <summary>The scene's effect player, which the sound switch mutes; nothing while there is none.</summary>
+    private static ISoundEffectMute SoundEffects => soundEffects.Find() ?? SilentSoundTargets.Instance;
+
+    /// <summary>The scene's music, which the music switch starts and stops; nothing while there is none.</summary>
+    private static IMusicControl Music => music.Find() ?? SilentSoundTargets.Instance;
 
     public static bool IsSoundEffectOpen => !isTmpSoundEffectNeedSilence && IsStoredOn(Keys.SOUND_EFFECT_KEY);
 
@@ -78,7 +82,7 @@ public static class SettingManager
 
     public static void NeedTempChangeVibrationNeedSilence(bool needSilence) => isTmpVibrationNeedSilence = needSilence;
 
-    /// <summary>Clears the overrides, the targets and the listeners; for a fresh start in tests.</summary>
+    /// <summary>Clears the overrides and the listeners; for a fresh start in tests.</summary>
     internal static void Reset()
     {
         isTmpSoundEffectNeedSilence = false;
@@ -86,8 +90,6 @@ public static class SettingManager
         isTmpVibrationNeedSilence = false;
         OnSoundEffectClose = null;
         OnSoundEffectOpen = null;
-        SoundEffects = SilentSoundTargets.Instance;
-        Music = SilentSoundTargets.Instance;
     }
 
     private static bool IsStoredOn(string key) => PlayerPrefs.GetInt(key, On) == On;

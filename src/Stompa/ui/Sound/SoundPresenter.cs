@@ -18,22 +18,21 @@ public sealed class SoundPresenter : SingletonMono<SoundPresenter>, IMusicContro
     private AudioSource audioSource = null!;
     private AudioClip? bgmClip;
 
-    /// <summary>Whether the round controller has the game paused; music waits until it runs.</summary>
-    public static Func<bool> IsGamePaused { get; set; } = () => false;
+    /// <summary>Whether the round controller has the game paused; music waits until it runs. Start-up links it.</summary>
+    public Func<bool> IsGamePaused { get; set; } = () => false;
 
     protected override void Awake()
     {
         audioSource = GameObject.AddComponent<AudioSource>();
         audioSource.Volume = 1f;
         audioSource.Loop = true;
-        SettingManager.Music = this;
     }
 
     /// <summary>Loads the music clip once: the SHMS track while that switch is on, else the plain one.</summary>
     public void Init()
     {
         if (IsAlive(bgmClip)) return;
-        bgmClip = AssetCatalog.Load<AudioClip>(DinoSO.ShmsSwitch() ? BgmShmsKey : BgmKey);
+        bgmClip = AssetCatalog.Load<AudioClip>(SOCenter.Instance.DinoSO.ShmsSwitch() ? BgmShmsKey : BgmKey);
     }
 
     public void PlayBGM()
@@ -47,9 +46,4 @@ public sealed class SoundPresenter : SingletonMono<SoundPresenter>, IMusicContro
     public void StopBGM() => audioSource.FadeTo(0f, FadeSeconds, onComplete: audioSource.Stop);
 
     public AudioSource MainBGMAudioSource() => audioSource;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(SettingManager.Music, this)) SettingManager.Music = SilentSoundTargets.Instance;
-    }
 }

@@ -31,7 +31,7 @@ public sealed class StageFailDialog : BaseDialog
     protected override void OnShow()
     {
         var stages = GameCenter.Instance.StageManager;
-        skipBtn.GameObject.SetActive(stages.CurrentStageIndex + 1 < GameCenter.StageList().stageModels.Count);
+        skipBtn.GameObject.SetActive(stages.CurrentStageIndex + 1 < stages.Stages.stageModels.Count);
     }
 
     protected override void OnDismiss() => OnCloseDialog?.Invoke();

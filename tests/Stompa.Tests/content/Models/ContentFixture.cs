@@ -9,11 +9,11 @@ namespace Stompa.Tests.Content.Models;
 /// <summary>A fresh headless world with the shipped tables loaded and every content template registered.</summary>
 public sealed class ContentFixture : IDisposable
 {
-    private readonly string previousRoot = Resources.Root;
+    private readonly IDisposable shippedAssets;
 
     public ContentFixture()
     {
-        Resources.Root = ShippedAssets();
+        shippedAssets = Resources.UseRoot(ShippedAssets());
         SOCenter.Reset();
         Host = new HeadlessHost();
         ContentTemplates.Register();
@@ -29,7 +29,7 @@ public sealed class ContentFixture : IDisposable
 
     public void Dispose()
     {
-        Resources.Root = previousRoot;
+        shippedAssets.Dispose();
         SOCenter.Reset();
     }
 

@@ -28,18 +28,15 @@ public sealed class DialogFontTests : VerdictFixture
 
     public static TheoryData<string> DialogNames => new(Openers.Keys);
 
-    private readonly IPreferredLanguages savedLanguages = LocalizationManager.PreferredLanguages;
-
     public DialogFontTests()
     {
         LocalizationManager.DestroyImmediate();
-        LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages("ja-JP");
+        UseServices(new CommandLinePreferredLanguages("ja-JP"));
     }
 
     public override void Dispose()
     {
         LocalizationManager.DestroyImmediate();
-        LocalizationManager.PreferredLanguages = savedLanguages;
         base.Dispose();
     }
 

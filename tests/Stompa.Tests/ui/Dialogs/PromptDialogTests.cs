@@ -1,6 +1,5 @@
 using Game.PlayRoom;
 using Stompa.Engine.Application;
-using Stompa.Platform.Links;
 using Tessel.UI;
 using Xunit;
 using static Game.Manager.PromptManager;
@@ -9,19 +8,7 @@ namespace Stompa.Tests.ui.Dialogs;
 
 public sealed class PromptDialogTests : DialogTestState
 {
-    private readonly SystemLinkOpener links = new() { LaunchesPrograms = false };
-
-    public PromptDialogTests()
-    {
-        PromptDialogTemplate.Register();
-        SettingPages.LinkOpener = links;
-    }
-
-    public override void Dispose()
-    {
-        SettingPages.LinkOpener = new SystemLinkOpener();
-        base.Dispose();
-    }
+    public PromptDialogTests() => PromptDialogTemplate.Register();
 
     private static AlertModel Alert(params ButtonItem[] items) => new() { AlertID = "a1", Title = "Hidden", Content = "Update ready", ButtonItems = items.ToList() };
 
@@ -67,7 +54,7 @@ public sealed class PromptDialogTests : DialogTestState
 
         dialog.buttons[0].button.Click();
 
-        Assert.Equal(opened, links.Opened.Count);
+        Assert.Equal(opened, Links.Opened.Count);
         Assert.True(dialog.IsShowing);
     }
 

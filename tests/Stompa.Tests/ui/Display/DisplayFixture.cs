@@ -22,19 +22,18 @@ public abstract class DisplayFixture : RoundFixture
         GeneralDialogTemplates.Register();
         SettingDialogTemplate.Register();
         MainUITemplate.Register();
-        GameHelper.SoundEffects = Sounds;
+        Sounds = new GameObject("sounds").AddComponent<PlayedSounds>();
     }
 
     internal ToastDialogs Toasts { get; } = new();
 
-    internal PlayedSounds Sounds { get; } = new();
+    internal PlayedSounds Sounds { get; }
 
     internal RecordedReminders Reminders { get; } = new();
 
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
-        MainUI.Reminders = NoRoundReminders.Instance;
         DialogManager.Reset();
         SettingManager.Reset();
         base.Dispose();
@@ -45,8 +44,8 @@ public abstract class DisplayFixture : RoundFixture
     {
         var center = CreateGameCenter();
         center.Dialogs = Toasts;
-        MainUI.Reminders = Reminders;
         var ui = MainUITemplate.Create(null);
+        ui.Reminders = Reminders;
         center.Replay(type);
         center.PrepareToStart();
         Host.RunFrame();

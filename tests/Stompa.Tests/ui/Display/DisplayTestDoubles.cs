@@ -1,6 +1,7 @@
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
+using Stompa.Engine.Core;
 
 namespace Stompa.Tests.ui.Display;
 
@@ -31,7 +32,7 @@ internal sealed class ToastDialogs : IRoundDialogs
 }
 
 /// <summary>The sound effects asked for, by name.</summary>
-internal sealed class PlayedSounds : ISoundEffectPlayer
+internal sealed class PlayedSounds : Behaviour, ISoundEffectPlayer
 {
     public List<string> Names { get; } = new();
 

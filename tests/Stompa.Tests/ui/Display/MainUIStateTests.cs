@@ -130,4 +130,24 @@ public sealed class MainUIStateTests : DisplayFixture
         NotificationCenter.DefaultCenter.PostNotification(NotificationCenter.Name.ApplicationDidEnterForeground);
         Assert.Empty(Reminders.Calls);
     }
+
+    /// <summary>The notch in pixels becomes canvas units by the reference height over the screen height.</summary>
+    [Theory]
+    [InlineData(1080, 2340, 100, 25f - 100f * 1920f / 2340f)]
+    [InlineData(1080, 1920, 0, 25f)]
+    [InlineData(1440, 3200, 120, 25f - 120f * 1920f / 3200f)]
+    public void The_frame_sits_below_the_notch_by_the_reference_height_ratio(int width, int height, int notch, float expectedTop)
+    {
+        Stompa.Engine.Display.Screen.Resize(width, height, new System.Drawing.RectangleF(0, 0, width, height - notch));
+        try
+        {
+            var (_, ui) = BuildRound();
+            Assert.Equal(expectedTop, ui.safeArea.OffsetMax.Y, 3);
+            Assert.Equal(0f, ui.safeArea.OffsetMax.X);
+        }
+        finally
+        {
+            Stompa.Engine.Display.Screen.Resize(1080, 1920);
+        }
+    }
 }

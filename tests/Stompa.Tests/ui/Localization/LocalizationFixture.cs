@@ -1,3 +1,4 @@
+using Stompa.Platform;
 using Stompa.Platform.Languages;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Hosting;
@@ -8,8 +9,7 @@ namespace Stompa.Tests.ui.Localization;
 /// <summary>A fresh world with the manager gone, resources in a scratch folder, and the process state put back after.</summary>
 public abstract class LocalizationFixture : IDisposable
 {
-    private readonly string savedRoot = Resources.Root;
-    private readonly IPreferredLanguages savedLanguages = LocalizationManager.PreferredLanguages;
+    private readonly Stack<IDisposable> restores = new();
 
     protected LocalizationFixture()
     {
@@ -17,7 +17,7 @@ public abstract class LocalizationFixture : IDisposable
         _ = new HeadlessHost();
         Root = Directory.CreateTempSubdirectory("stompa-loc-").FullName;
         Directory.CreateDirectory(Path.Combine(Root, "Localization"));
-        Resources.Root = Root;
+        restores.Push(Resources.UseRoot(Root));
     }
 
     protected string Root { get; }
@@ -36,14 +36,16 @@ public abstract class LocalizationFixture : IDisposable
     protected void WriteTable(string code, string json) =>
         File.WriteAllText(Path.Combine(Root, "Localization", code + ".json"), json);
 
-    protected static void PreferLanguages(string list) =>
-        LocalizationManager.PreferredLanguages = new CommandLinePreferredLanguages(list);
+    /// <summary>Reads resources from the repository's packaged folder for the rest of the test.</summary>
+    protected void UseRepoAssets() => restores.Push(Resources.UseRoot(RepoAssets));
+
+    protected void PreferLanguages(string list) =>
+        restores.Push(PlatformServices.Use(new PlatformServices { Languages = new CommandLinePreferredLanguages(list) }));
 
     public void Dispose()
     {
         LocalizationManager.DestroyImmediate();
-        LocalizationManager.PreferredLanguages = savedLanguages;
-        Resources.Root = savedRoot;
+        while (restores.Count > 0) restores.Pop().Dispose();
         Directory.Delete(Root, recursive: true);
         GC.SuppressFinalize(this);
     }

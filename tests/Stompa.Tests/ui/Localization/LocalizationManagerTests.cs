@@ -16,7 +16,7 @@ public class LocalizationManagerTests : LocalizationFixture
     [InlineData("fr-FR", Lang.EN, "EN", "EN_SDF", "Score")]
     public void ChosenLanguageBringsItsTableAndFonts(string list, Lang lang, string font, string fontAsset, string score)
     {
-        Resources.Root = RepoAssets;
+        UseRepoAssets();
         PreferLanguages(list);
 
         var manager = LocalizationManager.Instance;

@@ -15,7 +15,7 @@ public class LocalizedTextTests : LocalizationFixture
     [InlineData("en", "", "kept", "EN_SDF")]
     public void An_enabled_label_takes_its_text_from_the_key_and_the_language_font(string languages, string key, string expected, string fontKey)
     {
-        Resources.Root = RepoAssets;
+        UseRepoAssets();
         PreferLanguages(languages);
         var holder = new GameObject("label", active: false);
         var label = holder.AddComponent<Label>();

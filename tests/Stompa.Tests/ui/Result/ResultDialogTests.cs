@@ -131,7 +131,7 @@ public sealed class ResultDialogTests : RoundFixture
     [Fact]
     public void With_the_advert_source_that_never_fills_the_plain_choice_still_pays()
     {
-        ADHelper.UseUnavailableAds();
+        using var _ = ADHelper.UseAds(new UnavailableRewardedAds());
         var gameCenter = NormalRound();
         var dialog = Open(gameCenter, coins: 12);
         Host.RunSeconds(WholeShowSeconds);

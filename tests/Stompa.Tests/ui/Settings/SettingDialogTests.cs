@@ -3,8 +3,9 @@ using Game.Helper;
 using Game.PlayRoom;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Audio;
+using Stompa.Engine.Core;
 using Stompa.Engine.Timing;
-using Stompa.Platform.Links;
+using Stompa.Platform.Pages;
 using Stompa.Tests.ui.Display;
 using Tessel.Global;
 using Tessel.UI;
@@ -14,19 +15,12 @@ namespace Stompa.Tests.ui.Settings;
 
 public sealed class SettingDialogTests : DisplayFixture
 {
-    private readonly SystemLinkOpener opener = new() { LaunchesPrograms = false };
+    private static readonly SettingsPagesConfig Pages = new() { AppVersion = "2.3.4", FeedbackMailbox = "help@example.com" };
 
-    public SettingDialogTests()
-    {
-        SettingPages.Reset();
-        SettingPages.LinkOpener = opener;
-        SettingPages.AppVersion = "2.3.4";
-        SettingPages.FeedbackMailbox = "help@example.com";
-    }
+    public SettingDialogTests() => UseServices(pages: Pages);
 
     public override void Dispose()
     {
-        SettingPages.Reset();
         SEPlayer.DestroyImmediate();
         base.Dispose();
     }
@@ -74,6 +68,8 @@ public sealed class SettingDialogTests : DisplayFixture
     public void Turning_sound_effects_off_plays_no_click_for_that_tap_and_turning_them_on_does()
     {
         AssetCatalog.Register(GameHelper.ClickSound, new AudioClip(GameHelper.ClickSound, new float[800], 8000), "Sound");
+        // The real player, alone in the scene, so that the click goes to it rather than to the fixture's recorder.
+        EngineObject.DestroyImmediate(Sounds.GameObject);
         var player = SEPlayer.Instance;
         var loading = player.LoadAudioClipWithLableAsync("Sound");
         Assert.True(Host.RunUntil(() => loading.IsCompleted, 1f));
@@ -94,18 +90,18 @@ public sealed class SettingDialogTests : DisplayFixture
     [InlineData("", false)]
     public void Only_web_pages_are_opened_from_the_page_links(string url, bool opened)
     {
-        SettingPages.PrivacyPolicyUrl = url;
+        UseServices(pages: Pages with { PrivacyPolicyUrl = url });
         OpenDialog().privacyPolicyButton.Click();
-        Assert.Equal(opened, opener.Opened.Count == 1);
+        Assert.Equal(opened, Links.Opened.Count == 1);
         Assert.Equal("privacy_policy", TrackedEvents.All[^1].Label);
     }
 
     [Fact]
     public void Feedback_opens_one_mail_link_to_the_mailbox_with_the_diagnostics_in_its_body()
     {
-        SettingPages.AppId = "app&cc=evil@example.com";
+        UseServices(pages: Pages with { AppId = "app&cc=evil@example.com" });
         OpenDialog().feedbackButton.Click();
-        var link = Assert.Single(opener.Opened);
+        var link = Assert.Single(Links.Opened);
         Assert.StartsWith("mailto:help@example.com?subject=", link);
         Assert.Equal(4, link.Split('&').Length);
         var body = Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);

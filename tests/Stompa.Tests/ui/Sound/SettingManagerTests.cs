@@ -1,7 +1,8 @@
 using Game;
 using Game.Helper;
 using Stompa.Engine.Preferences;
-using Stompa.Platform.Haptics;
+using Stompa.Engine.Core;
+using Stompa.Engine.Hosting;
 using Stompa.Tests.core;
 using Xunit;
 
@@ -9,17 +10,16 @@ namespace Stompa.Tests.ui.Sound;
 
 public sealed class SettingManagerTests : CoreTestState
 {
-    private readonly SoundTargetRecorder targets = new();
-    private readonly RecordingVibrator motor = new();
+    private readonly SoundTargetRecorder targets;
     private readonly List<string> events = new();
+    private readonly List<int> shakes = new();
 
     public SettingManagerTests()
     {
+        _ = new HeadlessHost();
+        targets = new GameObject("sound targets").AddComponent<SoundTargetRecorder>();
         SettingManager.Reset();
-        VibrateHelper.Reset();
-        SettingManager.SoundEffects = targets;
-        SettingManager.Music = targets;
-        VibrateHelper.Vibrator = motor;
+        HapticPulses.Sent += shakes.Add;
         SettingManager.OnSoundEffectOpen += () => events.Add("open");
         SettingManager.OnSoundEffectClose += () => events.Add("close");
     }
@@ -27,7 +27,7 @@ public sealed class SettingManagerTests : CoreTestState
     public override void Dispose()
     {
         SettingManager.Reset();
-        VibrateHelper.Reset();
+        HapticPulses.Sent -= shakes.Add;
         base.Dispose();
     }
 
@@ -94,8 +94,6 @@ public sealed class SettingManagerTests : CoreTestState
     [Fact]
     public void Vibration_pulses_only_while_its_switch_is_on_and_turning_it_on_gives_one_pulse()
     {
-        var shakes = new List<int>();
-        VibrateHelper.Vibrated += shakes.Add;
         VibrateHelper.Vibrate();
         SettingManager.SwitchVibration();
         VibrateHelper.WeakVibrate();
@@ -103,7 +101,7 @@ public sealed class SettingManagerTests : CoreTestState
         SettingManager.NeedTempChangeVibrationNeedSilence(true);
         VibrateHelper.Vibrate();
 
-        Assert.Equal(new[] { 20, 20 }, motor.Pulses);
+        Assert.Equal(new[] { 20, 20 }, Haptics.Pulses);
         Assert.Equal(new[] { 20, 20 }, shakes);
     }
 
@@ -112,12 +110,5 @@ public sealed class SettingManagerTests : CoreTestState
         SettingManager.NeedTempChangeBgmNeedSilence(silence);
         SettingManager.NeedTempChangeSoundEffectNeedSilence(silence);
         SettingManager.NeedTempChangeVibrationNeedSilence(silence);
-    }
-
-    private sealed class RecordingVibrator : IVibrator
-    {
-        public List<int> Pulses { get; } = new();
-
-        public void Vibrate(int milliseconds) => Pulses.Add(milliseconds);
     }
 }

@@ -1,5 +1,8 @@
 using Game;
 using Game.Helper;
+using Game.Manager;
+using PlayRoom;
+using Stompa.Engine.Core;
 using Stompa.Engine.Assets;
 using Stompa.Engine.Audio;
 using Stompa.Engine.Hosting;
@@ -23,7 +26,6 @@ public sealed class SoundPlayersTests : CoreTestState
 
     public override void Dispose()
     {
-        SoundPresenter.IsGamePaused = () => false;
         SEPlayer.DestroyImmediate();
         SoundPresenter.DestroyImmediate();
         SettingManager.Reset();
@@ -79,12 +81,12 @@ public sealed class SoundPlayersTests : CoreTestState
         var music = SoundPresenter.Instance;
         music.Init();
         PlayerPrefsOff(SettingManager.Keys.MUSIC_KEY);
-        SoundPresenter.IsGamePaused = () => true;
+        music.IsGamePaused = () => true;
 
         SettingManager.SwitchMusic();
         Assert.False(music.MainBGMAudioSource().IsPlaying);
 
-        SoundPresenter.IsGamePaused = () => false;
+        music.IsGamePaused = () => false;
         music.PlayBGM();
         Assert.True(music.MainBGMAudioSource().IsPlaying);
     }
@@ -102,6 +104,24 @@ public sealed class SoundPlayersTests : CoreTestState
         host.RunSeconds(0.6f);
         Assert.False(music.MainBGMAudioSource().IsPlaying);
         Assert.Equal(0f, music.MainBGMAudioSource().Volume);
+    }
+
+    [Fact]
+    public void The_music_started_by_start_up_follows_the_round_controllers_pauses()
+    {
+        var music = SoundPresenter.Instance;
+        music.Init();
+        var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        SoundSetup.FollowPauses(center);
+
+        center.PauseGame(true);
+        music.PlayBGM();
+        Assert.False(music.MainBGMAudioSource().IsPlaying);
+        center.PauseGame(false);
+        Assert.True(music.MainBGMAudioSource().IsPlaying);
+        center.PauseGame(true);
+        host.RunSeconds(SoundPresenter.FadeSeconds + 0.1f);
+        Assert.False(music.MainBGMAudioSource().IsPlaying);
     }
 
     private static void PlayerPrefsOff(string key) => Stompa.Engine.Preferences.PlayerPrefs.SetInt(key, 0);

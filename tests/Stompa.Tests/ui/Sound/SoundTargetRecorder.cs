@@ -1,9 +1,10 @@
 using Game;
+using Stompa.Engine.Core;
 
 namespace Stompa.Tests.ui.Sound;
 
 /// <summary>Stands in for the music and effect players and writes down what the switches asked of them.</summary>
-internal sealed class SoundTargetRecorder : IMusicControl, ISoundEffectMute
+internal sealed class SoundTargetRecorder : Behaviour, IMusicControl, ISoundEffectMute
 {
     public List<string> Calls { get; } = new();
 

@@ -5,28 +5,15 @@ public static partial class GameHelper
     public const string ClickSound = "SimpleClickSound1";
     public const string ClickErrorSound = "ClickError";
 
-    /// <summary>The sound-effect player buttons use; silent until start-up puts the real one in.</summary>
-    public static ISoundEffectPlayer SoundEffects { get; set; } = SilentFeedback.Instance;
-
-    /// <summary>The vibration buttons use; silent until start-up puts the real one in.</summary>
-    public static IVibration Vibration { get; set; } = SilentFeedback.Instance;
-
     /// <summary>The feedback of every ordinary button press: the click sound, then one vibration.</summary>
     public static void PlayClickSoundAndVibration() => PlayFeedback(ClickSound);
 
     /// <summary>The feedback of a press that cannot be served, such as a rewarded ad that is not ready.</summary>
     public static void PlayClickErrorSoundAndVibration() => PlayFeedback(ClickErrorSound);
 
-    /// <summary>Puts the silent feedback back.</summary>
-    public static void UseSilentFeedback()
-    {
-        SoundEffects = SilentFeedback.Instance;
-        Vibration = SilentFeedback.Instance;
-    }
-
     private static void PlayFeedback(string sound)
     {
         SoundEffects.PlayOneShot(sound, null, 1f, false);
-        Vibration.Vibrate();
+        VibrateHelper.Vibrate();
     }
 }

@@ -1,0 +1,30 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Stompa.Bench.Physics;
+
+/// <summary>
+/// One headless frame of a round-sized world: a few hundred creatures among thousands of static building triggers,
+/// the mix a round's world holds (most of its bodies are triggers that never move).
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class CityStepBenchmark
+{
+    private CrowdScene? scene;
+
+    [Params(300)]
+    public int Creatures { get; set; }
+
+    [Params(0, 2000)]
+    public int StaticTriggers { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        scene = new CrowdScene(Creatures, multithreaded: false, grounded: false, staticTriggers: StaticTriggers);
+        for (int i = 0; i < 120; i++) scene.RunFrame();
+    }
+
+    [Benchmark]
+    public void Frame() => scene!.RunFrame();
+}

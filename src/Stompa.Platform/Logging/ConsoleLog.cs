@@ -1,0 +1,9 @@
+namespace Stompa.Platform.Logging;
+
+/// <summary>The --verbose log: lines to standard output, errors to standard error.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public void Info(string message) => Console.Out.WriteLine(message);
+
+    public void Error(string message) => Console.Error.WriteLine(message);
+}
