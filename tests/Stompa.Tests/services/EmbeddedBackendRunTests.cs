@@ -24,7 +24,7 @@ public sealed class EmbeddedBackendRunTests : CoreTestState
         var host = new HeadlessHost();
         var settings = SettingsLoader.Load(new[] { "--headless", "--data-dir", dataDir });
         using (var backend = BackendConnection.Open(settings, dataDir))
-        using (PlatformServices.Use(StartupServices.Desktop(settings, backend.Network)))
+        using (PlatformServices.Use(StartupServices.Desktop(settings) with { Network = backend.Network }))
         {
             Assert.Equal("127.0.0.1", backend.Network.BaseAddress!.Host);
             GameSession.Start(settings, host.Fingers);
