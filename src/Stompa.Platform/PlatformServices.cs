@@ -24,7 +24,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();

@@ -1,6 +1,7 @@
 using Game.Autoplay;
 using Game.Content;
 using Game.Settings;
+using Game.SO;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
@@ -26,6 +27,8 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
+        // The tables are read on a worker thread while the sounds are made.
+        SOCenter.Preload();
         GameSounds.Register();
         GameSceneBuilder.Register();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);

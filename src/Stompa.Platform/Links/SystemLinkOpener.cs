@@ -4,7 +4,8 @@ namespace Stompa.Platform.Links;
 
 /// <summary>
 /// Hands links to the desktop's opener (xdg-open, open or the shell on Windows). Only http, https and mailto links
-/// are passed on, as one argument, so a link can never become a command or a local file.
+/// are passed on, as one argument, so a link can never become a command or a local file; a mailto link keeps only
+/// the fields <see cref="MailtoFields"/> allows.
 /// </summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
@@ -24,7 +25,8 @@ public sealed class SystemLinkOpener : ILinkOpener
     public bool Open(string url)
     {
         if (!IsAllowed(url)) return false;
-        var uri = new Uri(url).AbsoluteUri;
+        var parsed = new Uri(url);
+        var uri = parsed.Scheme == Uri.UriSchemeMailto ? MailtoFields.KeepNeeded(parsed.AbsoluteUri) : parsed.AbsoluteUri;
         opened.Add(uri);
         return !LaunchesPrograms || Launch(uri);
     }
