@@ -63,7 +63,23 @@ public sealed class SOCenter
     [JsonIgnore] public Func<int> CurrentLevelCap { get; set; } = () => MinLevelCap;
 
     /// <summary>The root table, loaded and validated on first use (or by <see cref="Preload"/>); a fault in the data is thrown here.</summary>
-    public static SOCenter Instance => instance.Value;
+    public static SOCenter Instance
+    {
+        get
+        {
+            var load = instance;
+            try
+            {
+                return load.Value;
+            }
+            catch (Exception)
+            {
+                // A lazy value keeps its fault; a fresh one lets the tables be read again once they are mended.
+                Interlocked.CompareExchange(ref instance, NewLoad(), load);
+                throw;
+            }
+        }
+    }
 
     /// <summary>
     /// Starts reading the tables on a worker thread, so that start-up can build other things meanwhile; the first use

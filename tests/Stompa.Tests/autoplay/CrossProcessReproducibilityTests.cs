@@ -11,7 +11,6 @@ namespace Stompa.Tests.autoplay;
 public sealed class CrossProcessReproducibilityTests : IDisposable
 {
     private const int Seed = 5;
-    private static readonly string[] MeasuredKeys = ["realSeconds", "peakWorkingSetMB", "workingSetMBByMinute", "frameMs", "updateMs", "physicsMs", "renderMs"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("stompa-seeded-").FullName;
 
@@ -46,9 +45,12 @@ public sealed class CrossProcessReproducibilityTests : IDisposable
         child.WaitForExit();
         Assert.True(child.ExitCode == 0 && endState.Length > 0, $"the run failed ({child.ExitCode}): {errors}");
         var report = JsonNode.Parse(File.ReadAllText(run.Report))!.AsObject();
-        foreach (var key in MeasuredKeys) report.Remove(key);
+        foreach (var key in report.Select(p => p.Key).Where(IsMeasured).ToArray()) report.Remove(key);
         return (endState, report.ToJsonString());
     }
+
+    // Wall-clock time, frame timings and memory: what a run measures rather than what it played.
+    private static bool IsMeasured(string key) => key == "realSeconds" || key.EndsWith("Ms", StringComparison.Ordinal) || key.Contains("MB", StringComparison.Ordinal);
 
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
