@@ -3,16 +3,23 @@ using System.Security.Cryptography.X509Certificates;
 namespace Stompa.Backend.Hosting;
 
 /// <summary>
-/// The standalone service: settings from appsettings.json, environment and command line ("--db", "--urls",
-/// "--cert"), JSON console logs, HTTPS when given a certificate.
+/// The standalone service: settings from stompa-backend.json beside the executable, then the environment, then the
+/// command line ("--db", "--urls", "--cert"); JSON console logs; HTTPS when given a certificate. The file has its own
+/// name so that it never collides with the game's appsettings.json where the game hosts the service.
 /// </summary>
 public static class BackendHost
 {
+    public const string SettingsFile = "stompa-backend.json";
     public const string CertPasswordVariable = "STOMPA_BACKEND_CERT_PASSWORD";
 
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
+        builder.Configuration.Sources.Insert(0, new Microsoft.Extensions.Configuration.Json.JsonConfigurationSource
+        {
+            Path = Path.Combine(AppContext.BaseDirectory, SettingsFile),
+            Optional = true,
+        });
         builder.Logging.ClearProviders();
         builder.Logging.AddJsonConsole();
         builder.Services.Configure<BackendOptions>(builder.Configuration.GetSection(BackendOptions.Section));

@@ -1,6 +1,7 @@
 using Game.Autoplay;
 using Game.Content;
 using Game.Settings;
+using Game.SO;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
@@ -28,6 +29,8 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
+        // The tables are read on a worker thread while the sounds are made.
+        SOCenter.Preload();
         GameSounds.Register();
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();

@@ -7,6 +7,7 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        IsTrigger = isTrigger;
         if (isTrigger) return;
         ForA = new Collision(b);
         ForB = new Collision(a);
@@ -16,6 +17,8 @@ internal sealed class ContactPair
     public Collider A { get; private set; }
 
     public Collider B { get; private set; }
+
+    public bool IsTrigger { get; }
 
     /// <summary>The rigidbodies the colliders belonged to when last seen touching; exit callbacks still reach them.</summary>
     public Rigidbody? RigidbodyA { get; set; }
@@ -39,6 +42,15 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        RigidbodyA = null;
+        RigidbodyB = null;
+    }
+
+    /// <summary>Lets go of the colliders while the pair waits to be reused, so it keeps no destroyed object alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
         RigidbodyA = null;
         RigidbodyB = null;
     }

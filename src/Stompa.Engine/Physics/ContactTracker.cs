@@ -35,9 +35,14 @@ internal sealed class ContactTracker
         FindOverlaps();
         Compare(collisions);
         Compare(triggers);
+        events.Sort(ContactEventOrder.Instance);
         CallbackDispatcher.Deliver(events);
         events.Clear();
-        foreach (var pair in endedTriggers) sparePairs.Push(pair);
+        foreach (var pair in endedTriggers)
+        {
+            pair.Release();
+            sparePairs.Push(pair);
+        }
         endedTriggers.Clear();
     }
 

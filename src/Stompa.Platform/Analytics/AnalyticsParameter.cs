@@ -1,9 +1,9 @@
 namespace Stompa.Platform.Analytics;
 
-/// <summary>A named parameter of an analytics event; its value is a text, a whole number or a real number.</summary>
+/// <summary>A named parameter of an analytics event; its value is a text (null when unknown), a whole number or a real number.</summary>
 public sealed record AnalyticsParameter
 {
-    private AnalyticsParameter(string name, object value)
+    private AnalyticsParameter(string name, object? value)
     {
         Name = name;
         Value = value;
@@ -11,9 +11,9 @@ public sealed record AnalyticsParameter
 
     public string Name { get; }
 
-    public object Value { get; }
+    public object? Value { get; }
 
-    public static AnalyticsParameter Text(string name, string value) => new(name, value);
+    public static AnalyticsParameter Text(string name, string? value) => new(name, value);
 
     public static AnalyticsParameter Whole(string name, long value) => new(name, value);
 

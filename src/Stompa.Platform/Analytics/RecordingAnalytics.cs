@@ -11,6 +11,8 @@ public sealed class RecordingAnalytics : IAnalyticsService
     /// <summary>When set, every log throws it instead of keeping the event.</summary>
     public Exception? FailWith { get; set; }
 
+    public void Clear() => events.Clear();
+
     public void LogEvent(string name) => LogEvent(name, Array.Empty<AnalyticsParameter>());
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)

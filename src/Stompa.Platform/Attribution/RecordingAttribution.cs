@@ -15,6 +15,12 @@ public sealed class RecordingAttribution : IAttributionService
     /// <summary>How often the device id was asked for.</summary>
     public int DeviceIdQueries { get; private set; }
 
+    public void Clear()
+    {
+        events.Clear();
+        customerUserIds.Clear();
+    }
+
     public void SendEvent(string name, IReadOnlyDictionary<string, string> values) => events.Add((name, values));
 
     public void SetCustomerUserId(string id) => customerUserIds.Add(id);

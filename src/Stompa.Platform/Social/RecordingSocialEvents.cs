@@ -38,6 +38,8 @@ public sealed class RecordingSocialEvents : ISocialEvents
 
     public void ActivateApp() => Activations++;
 
+    public void Clear() => events.Clear();
+
     public void EnableAdvertiserTracking() => AdvertiserTrackingEnabled++;
 
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters) =>

@@ -7,6 +7,7 @@ using Stompa.Engine.Hosting;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
@@ -30,7 +31,9 @@ public sealed class Autoplayer : Behaviour
 
     public AutoplayDialogs Dialogs { get; private set; } = null!;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     private static Vector2 Anchor => new(Screen.Width / 2f, Screen.Height / 2f);
 
@@ -47,8 +50,9 @@ public sealed class Autoplayer : Behaviour
     {
         var bot = new GameObject("Autoplayer").AddComponent<Autoplayer>();
         bot.fingers = input;
-        bot.Dialogs = new AutoplayDialogs(Center.Dialogs, Center);
-        Center.Dialogs = bot.Dialogs;
+        var center = bot.Center;
+        bot.Dialogs = new AutoplayDialogs(center.Dialogs, center);
+        center.Dialogs = bot.Dialogs;
         return bot;
     }
 

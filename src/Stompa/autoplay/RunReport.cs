@@ -5,12 +5,17 @@ using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
 /// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
 public sealed class RunReport : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
@@ -82,7 +87,7 @@ public sealed class RunReport : Behaviour
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
-        var center = GameCenter.Instance;
+        var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
@@ -129,7 +134,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
-        var center = GameCenter.Instance;
+        var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
         totalScore += score;
@@ -146,7 +151,7 @@ public sealed class RunReport : Behaviour
     {
         var eaten = new Dictionary<int, int>(eatenByLevel);
         if (!roundOpen) return (bestScore, totalScore, eaten);
-        var center = GameCenter.Instance;
+        var center = Center;
         AddEaten(eaten, center.PlayerManager.EatDinoCount);
         var score = center.ScoreManager.Score;
         return (Math.Max(bestScore, score), totalScore + score, eaten);

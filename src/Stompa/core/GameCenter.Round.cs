@@ -15,7 +15,7 @@ public sealed partial class GameCenter
     public void Replay(GameType type)
     {
         CurrentGameType = type;
-        if (ScoringDialog.NeedDisplay()) Dialogs.ShowScoring();
+        Dialogs.ShowScoring();
         if (type == GameType.Stage) ReplayStage();
         else ReplayNormal();
         GameStartTime = Time.TimeSinceStart;

@@ -12,7 +12,7 @@ public sealed class SOCenter
     /// <summary>Lowest and highest level cap of a faction in Normal rounds.</summary>
     public const int MinLevelCap = 5, MaxLevelCap = 11;
 
-    private static SOCenter? instance;
+    private static Lazy<SOCenter> instance = NewLoad();
 
     /// <summary>Normal-round spawning table for level cap 5.</summary>
     public GenFishSO GenFishSO_5 = new();
@@ -62,8 +62,34 @@ public sealed class SOCenter
     /// <summary>Reads the current faction's level cap (the round controller sets this; a fresh faction's cap is 5).</summary>
     [JsonIgnore] public Func<int> CurrentLevelCap { get; set; } = () => MinLevelCap;
 
-    /// <summary>The root table, loaded and validated on first use.</summary>
-    public static SOCenter Instance => instance ??= SOCenterLoader.Load();
+    /// <summary>The root table, loaded and validated on first use (or by <see cref="Preload"/>); a fault in the data is thrown here.</summary>
+    public static SOCenter Instance
+    {
+        get
+        {
+            var load = instance;
+            try
+            {
+                return load.Value;
+            }
+            catch (Exception)
+            {
+                // A lazy value keeps its fault; a fresh one lets the tables be read again once they are mended.
+                Interlocked.CompareExchange(ref instance, NewLoad(), load);
+                throw;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the tables on a worker thread, so that start-up can build other things meanwhile; the first use
+    /// of <see cref="Instance"/> waits for it, and gets any fault it met.
+    /// </summary>
+    public static void Preload()
+    {
+        var load = instance;
+        ThreadPool.QueueUserWorkItem(_ => Touch(load), null);
+    }
 
     /// <summary>The Normal-round spawning table for the current faction's level cap.</summary>
     public GenFishSO GenFishSO => GetGenFishSO(CurrentLevelCap());
@@ -81,5 +107,20 @@ public sealed class SOCenter
     };
 
     /// <summary>Forgets the loaded tables so that the next use reads them again; for tests that swap the resources.</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => instance = NewLoad();
+
+    private static Lazy<SOCenter> NewLoad() => new(SOCenterLoader.Load, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    // Any fault stays in the lazy value and is thrown again at the main thread's first use, which reports it; on the
+    // worker it must not escape, as that would end the process.
+    private static void Touch(Lazy<SOCenter> load)
+    {
+        try
+        {
+            _ = load.Value;
+        }
+        catch (Exception)
+        {
+        }
+    }
 }

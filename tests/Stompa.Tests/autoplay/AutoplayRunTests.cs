@@ -51,6 +51,7 @@ public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
     [Fact]
     public void The_bot_plays_a_stage_after_a_normal_round_and_the_report_counts_its_verdicts()
     {
+        Stages.stageModels.AddRange(Game.SO.SOCenter.Instance.stageSOCenter.stageModels);
         BuildArena();
         Center.Dialogs = new GameCenterMissingDialogs();
         Center.CurrentGameType = GameCenter.GameType.Normal;

@@ -17,8 +17,18 @@ public class LinkOpenerTests
     [InlineData("", false)]
     public void Only_web_and_mail_links_are_passed_on(string url, bool allowed)
     {
-        var opener = new SystemLinkOpener { LaunchesPrograms = false };
-        Assert.Equal(allowed, opener.Open(url));
-        Assert.Equal(allowed ? 1 : 0, opener.Opened.Count);
+        Assert.Equal(allowed, SafeLink.Normalize(url) is not null);
+    }
+
+    [Theory]
+    [InlineData("mailto:a@stompa.example?attach=/etc/passwd", "mailto:a@stompa.example")]
+    [InlineData("mailto:a@stompa.example?subject=Hi&attach=%2Fetc%2Fpasswd&body=x", "mailto:a@stompa.example?subject=Hi&body=x")]
+    [InlineData("mailto:a@stompa.example?Subject=Hi&to=b@evil.example&bcc=c@evil.example&cc=d@stompa.example", "mailto:a@stompa.example?Subject=Hi&cc=d@stompa.example")]
+    [InlineData("mailto:a@stompa.example?%61ttach=%2Fetc%2Fpasswd&subject=a%26attach%3Db", "mailto:a@stompa.example?subject=a%26attach%3Db")]
+    [InlineData("mailto:a@stompa.example", "mailto:a@stompa.example")]
+    [InlineData("https://stompa.example/?attach=1", "https://stompa.example/?attach=1")]
+    public void A_mail_link_keeps_only_subject_body_and_cc(string url, string passedOn)
+    {
+        Assert.Equal(passedOn, SafeLink.Normalize(url));
     }
 }

@@ -39,7 +39,10 @@ internal sealed class RecordingDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => Opened.Add($"new level {maxLevel} {(isFactions1 ? 1 : 2)}");
 
-    public void ShowScoring() => Opened.Add("scoring");
+    public void ShowScoring()
+    {
+        if (ScoringDialog.NeedDisplay()) Opened.Add("scoring");
+    }
 
     public void ShowWeakTip(string text) => Opened.Add("tip");
 

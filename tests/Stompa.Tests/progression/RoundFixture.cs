@@ -24,23 +24,21 @@ public abstract class RoundFixture : CoreTestState
         Host = new HeadlessHost();
         Rng.Seed(1234);
         TrackedEvents.Clear();
-        ads = ADHelper.UseAds(Ads);
+        Ads = new ScriptedRewardedAds();
     }
-
-    private readonly IDisposable ads;
 
     internal HeadlessHost Host { get; }
 
     internal RecordingDialogs Dialogs { get; } = new();
 
-    internal ScriptedRewardedAds Ads { get; } = new();
+    internal ScriptedRewardedAds Ads { get; }
 
     internal StageSOCenter Stages { get; } = new();
 
     public override void Dispose()
     {
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
-        ads.Dispose();
+        Ads.Dispose();
         ABManager.ResetToDefaults();
         TrackedEvents.Clear();
         base.Dispose();

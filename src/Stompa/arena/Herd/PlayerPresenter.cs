@@ -6,6 +6,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -51,7 +52,9 @@ public partial class PlayerPresenter : Behaviour
 
     public float CameraSpeedZ => mainDino is null ? 1f : 6f * MainScale;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     private Transform Container => fishContainer ?? Transform;
 

@@ -5,12 +5,17 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>One 250-unit tile of the cell map, showing one ground cell.</summary>
 public class Ground : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const float TileSize = 250f;
     public const float BigRectFactor = 1.167f;
 
@@ -58,9 +63,9 @@ public class Ground : Behaviour
         CellsShown++;
     }
 
-    private static GroundCellTemplate? PickTemplate()
+    private GroundCellTemplate? PickTemplate()
     {
-        var center = GameCenter.Instance;
+        var center = Center;
         var stage = center.CurrentGameType == GameCenter.GameType.Stage ? center.StageManager.CurrentStageModel : null;
         if (stage?.type == StageModel.StageType.Coin) return stage.groundCell;
         var grounds = SOCenter.Instance.GroundSO.GetModelByLevel(center.PlayerManager.Level)?.grounds;

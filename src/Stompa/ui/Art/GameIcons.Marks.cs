@@ -12,6 +12,15 @@ public static partial class GameIcons
             Sdf.Capsule(p, new Vector2(-0.5f, 0.5f), new Vector2(0.5f, -0.5f), 0.17f)), Color.White),
     });
 
+    /// <summary>A round clock face with two hands: the time a round has run.</summary>
+    public static Sprite Clock => Get(nameof(Clock), () => new[]
+    {
+        Layer(p => Sdf.Circle(p, Vector2.Zero, 0.9f), Palette.Cream),
+        Layer(p => Sdf.Ring(p, Vector2.Zero, 0.78f, 0.1f), Palette.Ink),
+        Layer(p => MathF.Min(Sdf.Capsule(p, Vector2.Zero, new Vector2(0f, 0.5f), 0.09f),
+            Sdf.Capsule(p, Vector2.Zero, new Vector2(0.36f, -0.12f), 0.09f)), Palette.Ink),
+    });
+
     /// <summary>A play triangle in a rounded badge: the mark of an offer paid by watching an advert.</summary>
     public static Sprite AdBadge => Get(nameof(AdBadge), () => new[]
     {

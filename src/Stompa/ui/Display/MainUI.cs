@@ -3,6 +3,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -52,7 +53,9 @@ public sealed partial class MainUI : Behaviour, UIManager.IDisplay
     /// <summary>The state last shown.</summary>
     public UIManager.State CurrentState => curState;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     protected override void Awake()
     {

@@ -8,6 +8,7 @@ using Stompa.Engine.UI;
 using Tessel.Ads;
 using Tessel.Global;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -17,6 +18,10 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed class GameOverDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public struct Keys
     {
         public const string DISPLAY_COUNT = "PB.SH.GOD.DC";
@@ -45,7 +50,7 @@ public sealed class GameOverDialog : BaseDialog
     protected override void OnShow()
     {
         GameHelper.SetPlayerPrefForInt(Keys.DISPLAY_COUNT, GameHelper.GetPlayerPrefForInt(Keys.DISPLAY_COUNT, 0) + 1);
-        var center = GameCenter.Instance;
+        var center = Center;
         score.Text = center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
         ShowCreature(center.HighestLevelInThisRound, center.IsFactions1);
         StartCountdown();
@@ -103,7 +108,7 @@ public sealed class GameOverDialog : BaseDialog
     private void ReviveFree()
     {
         GameHelper.PlayClickSoundAndVibration();
-        GameCenter.Instance.Reborn();
+        Center.Reborn();
         Dismiss();
     }
 
@@ -114,7 +119,7 @@ public sealed class GameOverDialog : BaseDialog
         ADHelper.TryShow(ManualADPlacementType.Reborn, rewarded =>
         {
             if (!rewarded) return;
-            GameCenter.Instance.Reborn();
+            Center.Reborn();
             Dismiss();
         });
     }
@@ -127,7 +132,7 @@ public sealed class GameOverDialog : BaseDialog
         {
             Tracker.Send("common_mode", "revive", "give_up", null, null);
             GameHelper.PlayClickSoundAndVibration();
-            GameCenter.Instance.GameFinish(false);
+            Center.GameFinish(false);
             Dismiss();
         });
     }

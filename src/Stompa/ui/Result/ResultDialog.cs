@@ -20,6 +20,10 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed partial class ResultDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public ScrollView scrollRect = null!;
     public List<RankCell> rankCellList = new();
     public RectTransform content = null!;
@@ -53,7 +57,7 @@ public sealed partial class ResultDialog : BaseDialog
         adReward = false;
         WireActions();
         ShowRewardTexts();
-        var scores = GameCenter.Instance.ScoreManager;
+        var scores = Center.ScoreManager;
         int rank = scores.Rank == 1 ? Rng.Range(3, 6) : scores.Rank;
         int newRank = scores.RankUp();
         GenRandomList(rank, newRank);
@@ -63,7 +67,7 @@ public sealed partial class ResultDialog : BaseDialog
         SEPlayer.Instance.PlayOneShot("result_dialog", null, 1f, false);
     }
 
-    protected override void OnDismiss() => GameCenter.Instance.Replay(GameCenter.Instance.CurrentGameType);
+    protected override void OnDismiss() => Center.Replay(Center.CurrentGameType);
 
     private void WireActions()
     {
@@ -107,7 +111,7 @@ public sealed partial class ResultDialog : BaseDialog
             adReward = true;
             int multiplier = (int)slidingRewardBarPresenter.curRewardType;
             Dismiss();
-            GameCenter.Instance.CultivateManager.IncreaseCoin(Saturating.Multiply(rewardGoldCount, multiplier));
+            Center.CultivateManager.IncreaseCoin(Saturating.Multiply(rewardGoldCount, multiplier));
         });
     }
 
@@ -115,7 +119,7 @@ public sealed partial class ResultDialog : BaseDialog
     {
         if (!IsShowing) return;
         GameHelper.PlayClickSoundAndVibration();
-        GameCenter.Instance.CultivateManager.IncreaseCoin(rewardGoldCount);
+        Center.CultivateManager.IncreaseCoin(rewardGoldCount);
         Dismiss();
     }
 }

@@ -1,5 +1,4 @@
 using Stompa.Platform;
-using Stompa.Platform.Links;
 using Stompa.Platform.Pages;
 
 namespace Game.PlayRoom;
@@ -31,5 +30,5 @@ public static class SettingPages
     public static string DeviceId() => Config.DeviceId();
 
     /// <summary>Opens an http, https or mailto link through the platform's opener; anything else is refused.</summary>
-    public static bool Open(string url) => SystemLinkOpener.IsAllowed(url) && PlatformServices.Current.Links.Open(url);
+    public static bool Open(string url) => PlatformServices.Current.Links.Open(url);
 }

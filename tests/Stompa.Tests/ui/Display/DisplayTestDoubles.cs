@@ -26,7 +26,10 @@ internal sealed class ToastDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => Opened.Add("new level");
 
-    public void ShowScoring() => Opened.Add("scoring");
+    public void ShowScoring()
+    {
+        if (ScoringDialog.NeedDisplay()) Opened.Add("scoring");
+    }
 
     public void ShowWeakTip(string text) => Toasts.Add(text);
 }

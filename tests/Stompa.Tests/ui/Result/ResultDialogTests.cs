@@ -131,7 +131,7 @@ public sealed class ResultDialogTests : RoundFixture
     [Fact]
     public void With_the_advert_source_that_never_fills_the_plain_choice_still_pays()
     {
-        using var _ = ADHelper.UseAds(new UnavailableRewardedAds());
+        Ads.MakeUnavailable();
         var gameCenter = NormalRound();
         var dialog = Open(gameCenter, coins: 12);
         Host.RunSeconds(WholeShowSeconds);

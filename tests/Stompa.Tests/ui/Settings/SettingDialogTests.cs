@@ -103,7 +103,8 @@ public sealed class SettingDialogTests : DisplayFixture
         OpenDialog().feedbackButton.Click();
         var link = Assert.Single(Links.Opened);
         Assert.StartsWith("mailto:help@example.com?subject=", link);
-        Assert.Equal(4, link.Split('&').Length);
+        // subject, cc and body: the opener leaves out the empty bcc the dialog writes, as it leaves out any field but those.
+        Assert.Equal(3, link.Split('&').Length);
         var body = Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.Contains("\"app_id\":\"app\\u0026cc=evil@example.com\"", body);
         Assert.DoesNotContain("user_id", body);

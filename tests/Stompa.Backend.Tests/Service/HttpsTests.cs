@@ -1,0 +1,51 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Stompa.Backend.Hosting;
+using Xunit;
+
+namespace Stompa.Backend.Tests.Service;
+
+/// <summary>Alone in its collection: in-memory test hosts elsewhere must not pick up the real host this test builds.</summary>
+[CollectionDefinition(nameof(HttpsTests), DisableParallelization = true)]
+public sealed class HttpsCollection;
+
+[Collection(nameof(HttpsTests))]
+public sealed class HttpsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("stompa-https-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Given_a_certificate_the_standalone_service_answers_over_https_with_it()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var certPath = Path.Combine(folder, "cert.pem");
+        var keyPath = Path.Combine(folder, "key.pem");
+        await File.WriteAllTextAsync(certPath, certificate.ExportCertificatePem());
+        await File.WriteAllTextAsync(keyPath, key.ExportPkcs8PrivateKeyPem());
+
+        await using var app = BackendHost.Build(
+            ["--urls", "https://127.0.0.1:0", "--db", "sqlite:" + Path.Combine(folder, "b.db"), "--cert", certPath, "--cert-key", keyPath, "--Logging:LogLevel:Default", "None"]);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        string? seenThumbprint = null;
+        using var handler = new HttpClientHandler
+        {
+            ServerCertificateCustomValidationCallback = (_, cert, _, _) => (seenThumbprint = cert?.Thumbprint) == certificate.Thumbprint,
+        };
+        using var client = new HttpClient(handler);
+
+        var answer = await client.GetAsync(address + "/health");
+
+        Assert.StartsWith("https://", address);
+        answer.EnsureSuccessStatusCode();
+        Assert.Equal(certificate.Thumbprint, seenThumbprint);
+        await app.StopAsync();
+    }
+}
