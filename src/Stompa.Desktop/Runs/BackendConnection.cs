@@ -14,6 +14,9 @@ public sealed class BackendConnection : IDisposable
     public const string None = "none";
     public const string StoreFileName = "backend.db";
 
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
+
     private readonly EmbeddedBackend? embedded;
     private readonly HttpBackendNetwork network;
 
@@ -41,24 +44,39 @@ public sealed class BackendConnection : IDisposable
             var backend = StartEmbedded(settings, Path.Combine(dataFolder, StoreFileName));
             return new BackendConnection(backend.BaseAddress, backend);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (CannotStart(e))
         {
-            Console.Error.WriteLine($"Stompa: the embedded backend could not start ({e.Message}); playing without a backend.");
+            var cause = e is AggregateException { InnerException: { } inner } ? inner : e;
+            Console.Error.WriteLine($"Stompa: the embedded backend could not start ({cause.Message}); playing without a backend.");
             return new BackendConnection(null, null);
         }
     }
+
+    private static bool CannotStart(Exception e) => e switch
+    {
+        AggregateException aggregate => aggregate.InnerExceptions.All(CannotStart),
+        IOException or InvalidOperationException or UnauthorizedAccessException or TimeoutException => true,
+        System.Data.Common.DbException => true,
+        _ => false,
+    };
 
     private static EmbeddedBackend StartEmbedded(GameSettings settings, string storePath)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(storePath)!);
         var options = new BackendOptions { SigningSecret = settings.SigningSecret, SignatureParameter = settings.SignatureParameter };
+        EmbeddedBackend? started = null;
         // Before the engine's main-thread context exists, so waiting here cannot block a continuation it needs.
-        return Task.Run(() => EmbeddedBackend.StartAsync(storePath, options)).GetAwaiter().GetResult();
+        var start = Task.Run(async () => started = await EmbeddedBackend.StartAsync(storePath, options));
+        if (!start.Wait(StartTimeout)) throw new TimeoutException($"it did not start within {StartTimeout.TotalSeconds:0} s");
+        return started!;
     }
 
+    /// <summary>Stops the in-process service, giving its requests in flight a few seconds to finish.</summary>
     public void Dispose()
     {
         network.Dispose();
-        if (embedded is not null) Task.Run(() => embedded.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        if (embedded is null) return;
+        var stop = Task.Run(() => embedded.DisposeAsync().AsTask());
+        if (!stop.Wait(StopTimeout)) Console.Error.WriteLine("Stompa: the embedded backend did not stop in time; leaving it to the process's end.");
     }
 }

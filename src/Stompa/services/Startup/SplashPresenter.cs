@@ -5,6 +5,7 @@ using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
+using Tessel.Ads;
 using Tessel.Global;
 using Tessel.Global.Localization;
 using Tessel.UI;
@@ -43,7 +44,7 @@ public sealed partial class SplashPresenter : Behaviour
         firstRun = PlayerPrefs.GetFloat(FIRST_LAUNCH_TIME_KEY, -1f) < 0f;
         RemoteServicesHelper.Init();
         CrashReportHelper.Init();
-        StartupSteps.InitRemoteSwitches();
+        _ = ABManager.Init();
         StartupSteps.InitPush();
     }
 
@@ -78,7 +79,8 @@ public sealed partial class SplashPresenter : Behaviour
             TimeCorrectionManager.Instance.FetchWithoutTry();
             await AppConfigManager.Instance.DidFinishLaunchAsync(AppConfigTimeout);
             if (firstRun) await WaitForABConfig(RemoteSwitchWaitSeconds);
-            StartupSteps.InitAds();
+            ADConfigManager.Instance.DidFinishLaunch();
+            ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
         catch (Exception e)
@@ -92,11 +94,10 @@ public sealed partial class SplashPresenter : Behaviour
     /// <summary>Waits frame by frame until the remote switches are fetched or <paramref name="timeOut"/> seconds of real time pass.</summary>
     public async Task WaitForABConfig(float timeOut)
     {
-        if (!StartupSteps.HasRemoteSwitches) return;
         float deadline = Stompa.Engine.Timing.Time.RealtimeSinceStartup + timeOut;
         while (true)
         {
-            if (StartupSteps.RemoteSwitchesFetched)
+            if (ABManager.Fetched)
             {
                 Tracker.SendAnalyticsEvent(() => "game_mode_config_fetched_first_run");
                 return;
