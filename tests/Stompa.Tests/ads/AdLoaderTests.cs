@@ -194,7 +194,7 @@ public sealed class AdLoaderTests : AdFixture
         Rewarded.PayRevenue(Unit, new AdInfo(Unit, "net", "np", "rewarded", "c1", 0.5));
         Rewarded.PayRevenue(Unit, null);
 
-        var reports = Tracker.ServiceEvents.Where(e => e.Name == MediationPlatform.AdImpressionEvent).ToList();
+        var reports = TrackedEvents.Services.Where(e => e.Name == MediationPlatform.AdImpressionEvent).ToList();
         Assert.Equal(2, reports.Count);
         Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency", "max_country_code", "creative_identifier", "network_placement"],
             reports[0].Parameters.Select(p => p.Key));

@@ -87,6 +87,7 @@ public partial class PlayerPresenter : Behaviour
         if (started) return;
         started = true;
         Center.StartGame();
+        GamingPerformanceHelper.Instance.TryChangeGamingStatus(GamingStatus.Level1_3, true);
     }
 
     protected override void OnDestroy() => Touch.FingerUpdate -= UpdateFinger;

@@ -23,7 +23,7 @@ public sealed class VerdictDialogTests : VerdictFixture
         victory.closeButton.Click();
 
         Assert.False(victory.IsShowing);
-        var finish = Assert.Single(Tracker.SentEvents, e => e.EventName == "common_mode_finish");
+        var finish = Assert.Single(TrackedEvents.All, e => e.EventName == "common_mode_finish");
         Assert.Equal(true, finish.Extra["ispass"]);
         Assert.True(Live<ResultDialog>().IsShowing);
     }
