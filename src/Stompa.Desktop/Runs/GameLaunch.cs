@@ -2,7 +2,7 @@ using Game.Settings;
 
 namespace PlayRoom;
 
-/// <summary>The executable's entry: reads the settings, then runs the game headless or in a window.</summary>
+/// <summary>The executable's entry: reads the settings, opens the backend, then runs the game headless or in a window.</summary>
 public static class GameLaunch
 {
     public static int Run(string[] args)
@@ -23,6 +23,6 @@ public static class GameLaunch
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return 2;
         }
-        return settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings);
+        return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings));
     }
 }

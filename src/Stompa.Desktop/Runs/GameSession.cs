@@ -5,13 +5,15 @@ using Game.SO;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
+using Stompa.Engine.Tasks;
 using Tessel.Global;
 
 namespace PlayRoom;
 
 /// <summary>
-/// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end.
+/// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
+/// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
+/// which it writes at the end.
 /// </summary>
 public sealed class GameSession
 {
@@ -30,9 +32,10 @@ public sealed class GameSession
         // The tables are read on a worker thread while the sounds are made.
         SOCenter.Preload();
         GameSounds.Register();
+        SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
-        var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        session.Loaded = session.AfterLoad(load, fingers);
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
+        session.Loaded = session.AfterLoad(fingers);
         return session;
     }
 
@@ -43,11 +46,12 @@ public sealed class GameSession
         return 0;
     }
 
-    private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
+    private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            await load;
+            // The splash loads the game scene once the services have started.
+            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);

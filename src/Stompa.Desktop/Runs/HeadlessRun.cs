@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Game.Settings;
 using Stompa.Engine.Hosting;
 
@@ -15,7 +16,20 @@ public static class HeadlessRun
     public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start)
     {
         var session = start(settings, host.Fingers);
-        host.RunSeconds(settings.Seconds ?? DefaultSeconds);
+        int frames = (int)MathF.Ceiling((settings.Seconds ?? DefaultSeconds) / HeadlessHost.Step - 1e-4f);
+        var clock = Stopwatch.StartNew();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            // The splash waits on a real network; frames faster than real time would spend the run before it answers.
+            if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
+            host.RunFrame();
+        }
         return session.Finish();
+    }
+
+    private static void PaceTo(Stopwatch clock, int frame)
+    {
+        var due = TimeSpan.FromSeconds(frame * HeadlessHost.Step);
+        if (clock.Elapsed < due) Thread.Sleep(due - clock.Elapsed);
     }
 }
