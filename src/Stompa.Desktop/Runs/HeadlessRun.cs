@@ -24,7 +24,9 @@ public static class HeadlessRun
             if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
             host.RunFrame();
         }
-        return session.Finish();
+        var code = session.Finish();
+        QuitDrain.Quit(host);
+        return code;
     }
 
     private static void PaceTo(Stopwatch clock, int frame)
