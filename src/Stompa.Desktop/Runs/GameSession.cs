@@ -2,21 +2,31 @@ using Game.Autoplay;
 using Game.Content;
 using Game.Settings;
 using Game.SO;
+using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
+using Stompa.Engine.Tasks;
+using Tessel.Ads;
 
 namespace PlayRoom;
 
 /// <summary>
 /// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end.
+/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end. An exception
+/// while the scene is built and started is a <see cref="Failure"/>: the run stops instead of going on half built.
 /// </summary>
 public sealed class GameSession
 {
     private readonly GameSettings settings;
 
     private GameSession(GameSettings settings) => this.settings = settings;
+
+    /// <summary>True once the scene is built and its first frames ran; from then on exceptions are the game's to go on after.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>What stopped the scene from being built or started, if anything did.</summary>
+    public StartFailure? Failure { get; private set; }
 
     /// <summary>Completes on the main thread once the game scene has loaded and the bot, when asked for, has joined.</summary>
     public Task Loaded { get; private set; } = Task.CompletedTask;
@@ -27,18 +37,37 @@ public sealed class GameSession
         var session = new GameSession(settings);
         // The tables are read on a worker thread while the sounds are made.
         SOCenter.Preload();
+        FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register();
         GameSceneBuilder.Register();
+        StartAds();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(load, fingers);
         return session;
     }
 
-    /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
-    public int Finish()
+    // The remote switches, then the ad configuration and the registry, in the order of the start-up sequence.
+    private static void StartAds()
     {
+        _ = ABManager.Init();
+        ADConfigManager.Instance.DidFinishLaunch();
+        ADManager.Instance.Initialize();
+    }
+
+    /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
+    public int Finish(DiagnosticLog? log = null)
+    {
+        FrameLoop.UnhandledException -= CaughtWhileStarting;
         if (settings.Report is { } path) RunReport.Write(path);
-        return 0;
+        return Failure?.Report(settings.Verbose, log) ?? ExitCodes.Done;
+    }
+
+    private void CaughtWhileStarting(Exception e)
+    {
+        if (Started || Failure is not null) return;
+        Failure = new StartFailure(e);
+        // Closes the window at the end of this frame; a headless run stops there too.
+        AppLifecycle.RequestQuit();
     }
 
     private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
@@ -49,6 +78,10 @@ public sealed class GameSession
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);
+            // The scene's Start methods run on the next frame; an exception there is part of the start too.
+            await Frames.NextFrame();
+            await Frames.NextFrame();
+            Started = true;
         }
         catch (Exception e)
         {

@@ -15,17 +15,17 @@ namespace PlayRoom;
 public static class StartupServices
 {
     /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
-    public static void Apply(GameSettings settings)
+    public static void Apply(GameSettings settings, ILog? log = null)
     {
         StorageKey.Configure(settings.StorageKey);
-        var services = Desktop(settings);
+        var services = Desktop(settings, log);
         PlatformServices.Use(services);
         PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
         if (settings.Seed is { } seed) Rng.Seed(seed);
     }
 
     /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
-    public static PlatformServices Desktop(GameSettings settings) => new()
+    public static PlatformServices Desktop(GameSettings settings, ILog? log = null) => new()
     {
         Clock = new SystemClock(),
         Links = new SystemLinkOpener(),
@@ -33,8 +33,11 @@ public static class StartupServices
         Languages = string.IsNullOrWhiteSpace(settings.Lang)
             ? new EnvironmentPreferredLanguages()
             : new CommandLinePreferredLanguages(settings.Lang),
-        Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+        Log = log ?? (settings.Verbose ? new ConsoleLog() : new SilentLog()),
         SettingsPages = SettingsPagesSetup.From(settings),
         DataFolder = DataFolder.Resolve(settings.DataDir),
+        Ads = AdsSetup.Network(settings),
+        AdSettings = AdsSetup.Build(settings),
+        RemoteConfig = AdsSetup.RemoteConfig(),
     };
 }

@@ -6,6 +6,8 @@ using Stompa.Engine.Display;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
+using Stompa.Platform.Ads;
+using Tessel.Ads;
 using Tessel.UI;
 using Tessel.Utility;
 
@@ -25,11 +27,15 @@ public sealed class Autoplayer : Behaviour
 
     private ScriptedFingers fingers = null!;
     private DinoContainer? container;
+    private MainUI? lobby;
     private float nextThink;
     private float dialogSince = -1f;
     private Vector2 lean = new(0f, 1f);
 
     public AutoplayDialogs Dialogs { get; private set; } = null!;
+
+    /// <summary>The ad offers the bot takes.</summary>
+    public AdOffers Ads { get; } = new();
 
     private readonly ControllerLookup controller = new();
 
@@ -58,6 +64,12 @@ public sealed class Autoplayer : Behaviour
 
     protected override void Update()
     {
+        if (ADHelper.IsShowingAd)
+        {
+            WatchAd();
+            return;
+        }
+        Ads.ForgetHidden();
         if (Dialogs.HasPendingAnswer || DialogManager.IsAnyDialogShowing())
         {
             AnswerDialog();
@@ -68,6 +80,7 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime >= nextThink)
         {
             nextThink = Time.UnscaledTime + RethinkSeconds;
+            if (TakeAdOffer()) return;
             lean = Think() ?? lean;
         }
         Hold(lean);
@@ -80,7 +93,24 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime - dialogSince < DialogReadSeconds) return;
         dialogSince = -1f;
         if (Dialogs.HasPendingAnswer) Dialogs.AnswerNext();
-        else DialogPresser.PressOne();
+        else DialogPresser.PressOne(Ads);
+    }
+
+    // Watches to the end: the card is closed once its close button has appeared.
+    private void WatchAd()
+    {
+        fingers.Lift(0);
+        var card = GameObject.FindObjectOfType<AdCard>();
+        if (card is not null && card.Completed && card.CloseButton.GameObject.ActiveInHierarchy) card.CloseButton.Click();
+    }
+
+    private bool TakeAdOffer()
+    {
+        if (!lobby.Alive()) lobby = GameObject.FindObjectOfType<MainUI>();
+        if (lobby is null) return false;
+        bool took = Center.IsGaming ? Ads.TakeRoundOffer(lobby) : Ads.TakeLobbyOffer(lobby, Center);
+        if (took) fingers.Lift(0);
+        return took;
     }
 
     /// <summary>Before a round starts, switches the lobby to the mode the bot plays next; true when it switched.</summary>

@@ -6,6 +6,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
+using Tessel.Ads;
 using Tessel.Utility;
 
 namespace Game.PlayRoom;
@@ -84,7 +85,7 @@ public partial class PlayerPresenter : Behaviour
     /// <summary>The finger works as a joystick anchored where it first touched; lifting it keeps the direction.</summary>
     public void UpdateFinger(Finger finger)
     {
-        if (finger.Up) return;
+        if (finger.Up || ADHelper.IsShowingAd) return;
         var d = finger.ScreenPosition - finger.StartScreenPosition;
         if (d.LengthSquared() < 1e-10f) return;
         Forward = new Vector3(d.X, 0f, d.Y);
