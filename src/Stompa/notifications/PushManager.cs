@@ -108,7 +108,9 @@ public sealed class PushManager : SingletonMono<PushManager>
             if (string.IsNullOrEmpty(link) || !link.StartsWith("local:", StringComparison.Ordinal)) return;
             if (link == lastSendedOpenURL && !requestIfNeed) return;
             lastSendedOpenURL = link;
-            Tracker.ForceServerLog(PushPerformLog(link));
+            var perform = Tracker.GetLogEvent("push", "perform", null, null);
+            perform.openURL = link;
+            Tracker.ForceServerLog(perform);
             pushPerformListeners?.OnReceiveNotificationResponse(link);
         }
         catch (Exception e)

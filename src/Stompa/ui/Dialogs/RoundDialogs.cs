@@ -20,7 +20,10 @@ public sealed class RoundDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => DialogManager.GetDialog<NewLevelDialog>().Init(maxLevel, isFactions1).Show();
 
-    public void ShowScoring() => DialogManager.GetDialog<ScoringDialog>().Show();
+    public void ShowScoring()
+    {
+        if (ScoringDialog.NeedDisplay()) DialogManager.GetDialog<ScoringDialog>().Show();
+    }
 
     /// <summary>Shows an already localised text as a toast.</summary>
     public void ShowWeakTip(string text)

@@ -1,3 +1,4 @@
+using Tessel.UI;
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
