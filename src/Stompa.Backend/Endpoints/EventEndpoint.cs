@@ -17,21 +17,27 @@ internal static class EventEndpoint
         var context = new UploadContext(
             NullIfEmpty(request.Query[CommonParameters.DeviceId]), NullIfEmpty(request.Query[CommonParameters.Version]),
             clock.GetUtcNow().ToUnixTimeMilliseconds());
-        var refusal = CheckContext(context);
-        List<EventRecord>? records = null;
-        if (refusal is null)
+        var (records, refusal) = await ReadBatchAsync(request, context, cancellationToken);
+        if (refusal is not null)
         {
-            var (body, readRefusal) = await BodyReader.ReadAsync(request, cancellationToken);
-            (records, refusal) = body is null ? (null, readRefusal) : BatchParser.Parse(body, context);
-        }
-        if (refusal is not null || records is null)
-        {
-            logger.LogWarning("Refused an upload from device {DeviceId}: {Reason} ({ErrorCode})", context.DeviceId, refusal?.Message, refusal?.ErrorCode);
-            return Envelope.Refuse(refusal!, refusal!.UploadHttpStatus);
+            logger.LogWarning("Refused an upload from device {DeviceId}: {Reason} ({ErrorCode})", context.DeviceId, refusal.Message, refusal.ErrorCode);
+            return Envelope.Refuse(refusal, refusal.UploadHttpStatus);
         }
         var stored = await store.AppendEventsAsync(records, cancellationToken);
         logger.LogInformation("Stored {Stored} of {Received} records from device {DeviceId}", stored, records.Count, context.DeviceId);
         return Envelope.Ok(new UploadAnswer(records.Count, stored));
+    }
+
+    private static async Task<(List<EventRecord> Records, Refusal? Refusal)> ReadBatchAsync(HttpRequest request, UploadContext context,
+        CancellationToken cancellationToken)
+    {
+        if (CheckContext(context) is { } contextRefusal)
+            return ([], contextRefusal);
+        var (body, readRefusal) = await BodyReader.ReadAsync(request, cancellationToken);
+        if (body is null)
+            return ([], readRefusal);
+        var (records, parseRefusal) = BatchParser.Parse(body, context);
+        return (records ?? [], parseRefusal);
     }
 
     private static Refusal? CheckContext(UploadContext context) =>
