@@ -1,5 +1,6 @@
 using Game.Autoplay;
 using Game.Content;
+using Game.PlayRoom;
 using Game.Settings;
 using Game.SO;
 using Stompa.Engine.Application;
@@ -7,13 +8,14 @@ using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
-using Tessel.Ads;
+using Tessel.Global;
 
 namespace PlayRoom;
 
 /// <summary>
-/// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end. An exception
+/// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
+/// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
+/// which it writes at the end. An exception
 /// while the scene is built and started is a <see cref="Failure"/>: the run stops instead of going on half built.
 /// </summary>
 public sealed class GameSession
@@ -35,23 +37,17 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
-        // The tables are read on a worker thread while the sounds are made.
+        CrashHooks.Install();
+        // The tables are read and the icons painted on worker threads while the sounds are made.
         SOCenter.Preload();
+        GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register();
+        SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
-        StartAds();
-        var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        session.Loaded = session.AfterLoad(load, fingers);
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
+        session.Loaded = session.AfterLoad(fingers);
         return session;
-    }
-
-    // The remote switches, then the ad configuration and the registry, in the order of the start-up sequence.
-    private static void StartAds()
-    {
-        _ = ABManager.Init();
-        ADConfigManager.Instance.DidFinishLaunch();
-        ADManager.Instance.Initialize();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
@@ -70,11 +66,12 @@ public sealed class GameSession
         AppLifecycle.RequestQuit();
     }
 
-    private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
+    private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            await load;
+            // The splash loads the game scene once the services have started.
+            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);
