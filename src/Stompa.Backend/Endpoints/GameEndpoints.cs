@@ -37,5 +37,5 @@ internal static class GameEndpoints
         return Envelope.Ok(new IdentityAnswer(device.DeviceId, device.AccountId, shms, gdpr));
     }
 
-    private static string? Short(string? text) => string.IsNullOrEmpty(text) ? null : text[..Math.Min(text.Length, EventLimits.MaxHeaderValueLength)];
+    private static string? Short(string? text) => string.IsNullOrEmpty(text) ? null : text[..Math.Min(text.Length, EventLimits.MaxDeviceTextLength)];
 }
