@@ -2,6 +2,7 @@ using Game.Autoplay;
 using Game.Content;
 using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
 using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
@@ -40,7 +41,7 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register();
+        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         GameSceneBuilder.Register();
         StartAds();
         var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
