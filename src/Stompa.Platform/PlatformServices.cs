@@ -1,5 +1,8 @@
 using Stompa.Platform.Ads;
+using Stompa.Platform.Analytics;
+using Stompa.Platform.Attribution;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Crash;
 using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
@@ -10,7 +13,9 @@ using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.RemoteServices;
 using Stompa.Platform.Signature;
+using Stompa.Platform.Social;
 
 namespace Stompa.Platform;
 
@@ -45,6 +50,11 @@ public sealed record PlatformServices
     public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
     public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
     public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
+    public IRemoteServices RemoteServices { get; init; } = new RecordingRemoteServices();
+    public IAnalyticsService Analytics { get; init; } = new RecordingAnalytics();
+    public IAttributionService Attribution { get; init; } = new RecordingAttribution();
+    public ISocialEvents Social { get; init; } = new RecordingSocialEvents();
+    public ICrashReporter Crash { get; init; } = new RecordingCrashReporter();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

@@ -9,13 +9,14 @@ using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
-using Tessel.Ads;
+using Tessel.Global;
 
 namespace PlayRoom;
 
 /// <summary>
-/// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end. An exception
+/// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
+/// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
+/// which it writes at the end. An exception
 /// while the scene is built and started is a <see cref="Failure"/>: the run stops instead of going on half built.
 /// </summary>
 public sealed class GameSession
@@ -37,24 +38,17 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
+        CrashHooks.Install();
         // The tables are read and the icons painted on worker threads while the sounds are made.
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
-        StartAds();
-        var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        session.Loaded = session.AfterLoad(load, fingers);
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
+        session.Loaded = session.AfterLoad(fingers);
         return session;
-    }
-
-    // The remote switches, then the ad configuration and the registry, in the order of the start-up sequence.
-    private static void StartAds()
-    {
-        _ = ABManager.Init();
-        ADConfigManager.Instance.DidFinishLaunch();
-        ADManager.Instance.Initialize();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
@@ -73,11 +67,12 @@ public sealed class GameSession
         AppLifecycle.RequestQuit();
     }
 
-    private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
+    private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            await load;
+            // The splash loads the game scene once the services have started.
+            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);

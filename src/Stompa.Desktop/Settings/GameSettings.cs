@@ -12,8 +12,11 @@ public sealed class GameSettings
     /// <summary>The 32-character key of the encrypted preferences. Never logged or shown.</summary>
     public string StorageKey { get; init; } = "";
 
-    /// <summary>The built-in parameter of the request signature. Never logged or shown.</summary>
-    public string SignatureParameter { get; init; } = "";
+    /// <summary>The built-in parameter of the request signature, used until the app configuration serves another.</summary>
+    public int SignatureParameter { get; init; }
+
+    /// <summary>The secret the game and its backend sign requests with. Never logged or shown.</summary>
+    public string SigningSecret { get; init; } = "";
 
     /// <summary>The mediation layer's key. Never logged or shown.</summary>
     public string MediationSdkKey { get; init; } = "";

@@ -25,6 +25,19 @@ public static class SettingsCheck
         RequireWritableFile("--report", settings.Report);
         RequireWritableFile("--screenshot", settings.Screenshot);
         RequireBackend(settings.BackendUrl);
+        RequireAdNetwork(settings);
+    }
+
+    /// <summary>The longest countdown or load delay a desktop ad may have: ten minutes.</summary>
+    public const float MaxAdSeconds = 600f;
+
+    private static void RequireAdNetwork(GameSettings settings)
+    {
+        RequireRange("AdCountdownSeconds", settings.AdCountdownSeconds, 0f, MaxAdSeconds, inclusiveLow: true);
+        RequireRange("AdLoadDelaySeconds", settings.AdLoadDelaySeconds, 0f, MaxAdSeconds, inclusiveLow: true);
+        RequireRange("AdFillRate", (float)settings.AdFillRate, 0f, 1f, inclusiveLow: true);
+        RequireRange("AdDisplayFailureRate", (float)settings.AdDisplayFailureRate, 0f, 1f, inclusiveLow: true);
+        RequireRange("AdRevenue", (float)settings.AdRevenue, 0f, 1000f, inclusiveLow: true);
     }
 
     private static void RequireRange(string name, float value, float low, float high, bool inclusiveLow)
@@ -34,11 +47,12 @@ public static class SettingsCheck
             throw new ArgumentException($"{name} must be a number {(inclusiveLow ? "from" : "above")} {low} up to {high}; it is {value}.");
     }
 
+    // Plain http only to this machine: anything else must be https (BackendAddress says why in its message).
     private static void RequireBackend(string url)
     {
-        if (url is "embedded" or "none") return;
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return;
-        throw new ArgumentException("The backend (--backend, BackendUrl) must be an http or https address, embedded or none.");
+        if (url.Trim().Equals(global::PlayRoom.BackendConnection.Embedded, StringComparison.OrdinalIgnoreCase)) return;
+        if (url.Trim().Equals(global::PlayRoom.BackendConnection.None, StringComparison.OrdinalIgnoreCase)) return;
+        Stompa.Platform.Network.BackendAddress.Check(url.Trim());
     }
 
     // The file is tried now, so that a run does not go all the way and then fail to write what it was asked for.

@@ -72,7 +72,7 @@ public static partial class ABManager
         GameHelper.SetPlayerPrefForString(Keys.PREF_KEY_MINIMUM_FETCH_INTERVAL_KEY, interval.ToString(CultureInfo.InvariantCulture));
         Fetched = true;
         FetchedCallback?.Invoke();
-        Tracker.ForceServerLog("ab_manager", "fetch", new Dictionary<string, object> { ["cost_time"] = Time.RealtimeSinceStartup - initStartTime });
+        Tracker.ForceServerLog(Tracker.GetLogEvent("ab_manager", "fetch", null, new Dictionary<string, object> { ["cost_time"] = Time.RealtimeSinceStartup - initStartTime }));
         await service.SetConfigSettingsAsync(0, interval > 0 ? (ulong)interval : DEFAULT_MINIMUM_FETCH_INTERVAL);
     }
 

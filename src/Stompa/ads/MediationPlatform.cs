@@ -1,5 +1,6 @@
 using Stompa.Platform;
 using Stompa.Platform.Ads;
+using Stompa.Platform.Analytics;
 using Tessel.Global;
 using Tessel.Utility;
 
@@ -35,15 +36,15 @@ public sealed class MediationPlatform : Singleton<MediationPlatform>
         string? country = sdk?.Configuration?.CountryCode;
         Tracker.SendAnalyticsEvent(() => AdImpressionEvent, () =>
         [
-            new("ad_platform", AdPlatformName),
-            new("ad_source", info?.NetworkName),
-            new("ad_unit_name", info?.AdUnitIdentifier),
-            new("ad_format", info?.Placement),
-            new("value", info?.Revenue ?? 0.0),
-            new("currency", "USD"),
-            new("max_country_code", country),
-            new("creative_identifier", info?.CreativeIdentifier),
-            new("network_placement", info?.NetworkPlacement),
+            AnalyticsParameter.Text("ad_platform", AdPlatformName),
+            AnalyticsParameter.Text("ad_source", info?.NetworkName),
+            AnalyticsParameter.Text("ad_unit_name", info?.AdUnitIdentifier),
+            AnalyticsParameter.Text("ad_format", info?.Placement),
+            AnalyticsParameter.Real("value", info?.Revenue ?? 0.0),
+            AnalyticsParameter.Text("currency", "USD"),
+            AnalyticsParameter.Text("max_country_code", country),
+            AnalyticsParameter.Text("creative_identifier", info?.CreativeIdentifier),
+            AnalyticsParameter.Text("network_placement", info?.NetworkPlacement),
         ]);
     }
 

@@ -19,14 +19,14 @@ public sealed class ABManagerTests : CoreTestState
     public ABManagerTests()
     {
         ABManager.ResetToDefaults();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         services = PlatformServices.Use(PlatformServices.Current with { RemoteConfig = remote });
     }
 
     public override void Dispose()
     {
         ABManager.ResetToDefaults();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         services.Dispose();
         base.Dispose();
     }
@@ -38,8 +38,8 @@ public sealed class ABManagerTests : CoreTestState
         host.RunFrames(3);
     }
 
-    private static IEnumerable<TrackedServiceEvent> FetchRecords() =>
-        Tracker.ServiceEvents.Where(e => e.Destination == "server_log_forced" && e.Name == "ab_manager");
+    private static IEnumerable<TrackedEvents.Sent> FetchRecords() =>
+        TrackedEvents.All.Where(e => e.EventName == "ab_manager");
 
     [Fact]
     public void Without_the_remote_service_the_defaults_hold_and_nothing_is_fetched_or_logged()
@@ -66,8 +66,8 @@ public sealed class ABManagerTests : CoreTestState
         Assert.Equal(1, callbacks);
         Assert.Equal("stage", ABManager.GetDefaultGameMode());
         var record = Assert.Single(FetchRecords());
-        Assert.Contains(record.Parameters, p => p.Key == "label" && (string?)p.Value == "fetch");
-        Assert.Contains(record.Parameters, p => p.Key == "cost_time" && p.Value is float);
+        Assert.Equal("fetch", record.Label);
+        Assert.IsType<float>(record.Extra["cost_time"]);
         Assert.Equal((0L, 60000UL), remote.SettingsCalls.Last());
 
         Assert.Equal("60000", GameHelper.GetPlayerPrefForString(ABManager.Keys.PREF_KEY_MINIMUM_FETCH_INTERVAL_KEY, ""));

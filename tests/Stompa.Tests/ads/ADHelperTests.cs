@@ -95,7 +95,7 @@ public sealed class ADHelperTests : AdFixture
         ADHelper.TryShow(ManualADPlacementType.MoreCoin, null);
 
         Assert.Equal(before + 1, ADHelper.TotalImpressionManualADCount);
-        var milestones = Tracker.ServiceEvents.Where(e => e.Name.StartsWith("video_ad_impression", StringComparison.Ordinal)).ToList();
+        var milestones = TrackedEvents.Services.Where(e => e.Name.StartsWith("video_ad_impression", StringComparison.Ordinal)).ToList();
         if (milestone is null) Assert.Empty(milestones);
         else Assert.Equal([("attribution", milestone), ("analytics", milestone)], milestones.Select(e => (e.Destination, e.Name)));
     }

@@ -24,7 +24,7 @@ public abstract class AdFixture : CoreTestState
         DialogManager.Reset();
         GeneralDialogTemplates.Register();
         Time.TimeScale = 1f;
-        Tracker.Clear();
+        TrackedEvents.Clear();
         Use(TestAdSettings.Settings);
     }
 
@@ -51,12 +51,12 @@ public abstract class AdFixture : CoreTestState
         return manager;
     }
 
-    internal static IEnumerable<TrackedEvent> Logged(string eventName) => Tracker.SentEvents.Where(e => e.EventName == eventName);
+    internal static IEnumerable<TrackedEvents.Sent> Logged(string eventName) => TrackedEvents.All.Where(e => e.EventName == eventName);
 
-    internal static IEnumerable<string> Labels(string eventName) => Logged(eventName).Select(e => e.Label);
+    internal static IEnumerable<string?> Labels(string eventName) => Logged(eventName).Select(e => e.Label);
 
     internal static IEnumerable<string> ServiceEvents(string destination) =>
-        Tracker.ServiceEvents.Where(e => e.Destination == destination).Select(e => e.Name);
+        TrackedEvents.Services.Where(e => e.Destination == destination).Select(e => e.Name);
 
     public override void Dispose()
     {
@@ -64,7 +64,7 @@ public abstract class AdFixture : CoreTestState
         services?.Dispose();
         SettingManager.Reset();
         DialogManager.Reset();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         Time.TimeScale = 1f;
         base.Dispose();
     }

@@ -140,6 +140,21 @@ public sealed class AdLoaderTests : AdFixture
     }
 
     [Fact]
+    public void A_mediation_layer_that_throws_on_show_closes_the_request_and_gives_the_sound_back()
+    {
+        StartRegistry();
+        Rewarded.Fill(Unit);
+        Rewarded.ShowThrows = new InvalidOperationException("the layer fell over");
+        bool? result = null;
+
+        ADHelper.TryShow(ManualADPlacementType.MoreCoin, r => result = r);
+
+        Assert.False(result);
+        Assert.True(Game.SettingManager.IsMusicOpen);
+        Assert.False(ADHelper.IsShowingAd);
+    }
+
+    [Fact]
     public void A_request_before_the_mediation_layer_has_started_takes_the_no_ad_path()
     {
         Use(TestAdSettings.Settings, initializesAtOnce: false);
@@ -179,7 +194,7 @@ public sealed class AdLoaderTests : AdFixture
         Rewarded.PayRevenue(Unit, new AdInfo(Unit, "net", "np", "rewarded", "c1", 0.5));
         Rewarded.PayRevenue(Unit, null);
 
-        var reports = Tracker.ServiceEvents.Where(e => e.Name == MediationPlatform.AdImpressionEvent).ToList();
+        var reports = TrackedEvents.Services.Where(e => e.Name == MediationPlatform.AdImpressionEvent).ToList();
         Assert.Equal(2, reports.Count);
         Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency", "max_country_code", "creative_identifier", "network_placement"],
             reports[0].Parameters.Select(p => p.Key));

@@ -23,7 +23,7 @@ public abstract class RoundFixture : CoreTestState
     {
         Host = new HeadlessHost();
         Rng.Seed(1234);
-        Tracker.Clear();
+        TrackedEvents.Clear();
         Ads = new ScriptedRewardedAds();
     }
 
@@ -40,7 +40,7 @@ public abstract class RoundFixture : CoreTestState
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
         Ads.Dispose();
         ABManager.ResetToDefaults();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         base.Dispose();
     }
 

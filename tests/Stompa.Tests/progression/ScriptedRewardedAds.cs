@@ -34,7 +34,7 @@ internal sealed class ScriptedRewardedAds : IDisposable
     }
 
     /// <summary>The placements requested so far, read from the game-ad log's closing entries.</summary>
-    public List<ManualADPlacementType> Requested => Tracker.SentEvents
+    public List<ManualADPlacementType> Requested => TrackedEvents.All
         .Where(e => e.EventName == "game_ad_manual" && e.Label is "rewarded" or "break")
         .Select(e => Enum.GetValues<ManualADPlacementType>().Single(p => p.ToDescription() == (string)e.Extra["refer"]))
         .ToList();

@@ -24,7 +24,6 @@ public static class GameSceneBuilder
     {
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
-        SoundSetup.Start();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
         SoundSetup.FollowPauses(center);

@@ -72,11 +72,7 @@ public abstract class BackendClientState : CoreTestState
 
     private static void ResetBackendSingletons()
     {
-        UDIDManager.DestroyImmediate();
-        TimeCorrectionManager.DestroyImmediate();
-        AppConfigManager.DestroyImmediate();
-        AndroidHelper.ResetCaches();
-        Tracker.Clear();
+        LaunchState.FreshProcess();
     }
 
     public override void Dispose()

@@ -107,8 +107,8 @@ public sealed class ReviveOfferTests : RoundFixture
 
         Assert.False(dialog.IsShowing);
         Assert.Equal(0, gameCenter.RebornTimes);
-        Assert.Contains(Tessel.Global.Tracker.SentEvents, e => e.EventName == "common_mode_revive" && e.Label == "give_up");
-        Assert.Contains(Tessel.Global.Tracker.SentEvents, e => e.EventName == "common_mode_finish");
+        Assert.Contains(TrackedEvents.All, e => e.EventName == "common_mode_revive" && e.Label == "give_up");
+        Assert.Contains(TrackedEvents.All, e => e.EventName == "common_mode_finish");
     }
 
     private GameOverDialog Open()
