@@ -2,6 +2,7 @@ using Game.Autoplay;
 using Game.Content;
 using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
 using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
@@ -42,7 +43,7 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register();
+        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

@@ -25,13 +25,20 @@ public static class GameSounds
 
     private static readonly Func<AudioClip>[] music = { CheerfulTheme.Build, PlayfulTheme.Build };
 
-    /// <summary>Builds every clip (on worker threads, as each is independent) and registers them.</summary>
-    public static void Register()
+    /// <summary>
+    /// Builds every clip (on worker threads, as each is independent) and registers them. With a
+    /// <paramref name="cacheFolder"/>, clips made by an earlier run of the same build are read from there instead.
+    /// </summary>
+    public static void Register(string? cacheFolder = null)
     {
         var builders = effects.Concat(music).ToArray();
         var clips = new AudioClip[builders.Length];
-        Parallel.For(0, builders.Length, i => clips[i] = builders[i]());
+        var cache = cacheFolder is null ? null : new SoundCache(cacheFolder);
+        cache?.ClearOtherBuilds();
+        Parallel.For(0, builders.Length, i => clips[i] = cache is null ? builders[i]() : cache.GetOrMake(KeyOf(builders[i]), builders[i]));
         for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
         for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
     }
+
+    private static string KeyOf(Func<AudioClip> builder) => builder.Method.DeclaringType!.Name + "." + builder.Method.Name;
 }
