@@ -40,7 +40,8 @@ public sealed class GameSession
         // The tables are read on a worker thread while the sounds are made.
         SOCenter.Preload();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register();
+        // Made on worker threads while the splash waits on the network; registered once the game has started.
+        GameSounds.Preload();
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

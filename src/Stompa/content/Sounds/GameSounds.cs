@@ -25,13 +25,30 @@ public static class GameSounds
 
     private static readonly Func<AudioClip>[] music = { CheerfulTheme.Build, PlayfulTheme.Build };
 
-    /// <summary>Builds every clip (on worker threads, as each is independent) and registers them.</summary>
+    private static readonly TimeSpan PreloadWait = TimeSpan.FromSeconds(30);
+
+    private static Task? preloading;
+    private static AudioClip[]? preloaded;
+
+    /// <summary>Starts building the clips on worker threads, so that the start-up's network waits overlap with it.</summary>
+    public static void Preload() => preloading ??= Task.Run(() => preloaded = Build());
+
+    /// <summary>Registers every clip: the preloaded ones once they are done, or built now (on worker threads).</summary>
     public static void Register()
+    {
+        var clips = preloading is { } building && building.Wait(PreloadWait) && preloaded is { } done ? done : Build();
+        preloading = null;
+        preloaded = null;
+        for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
+        for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
+    }
+
+    // Each clip is independent of the others, so they are built side by side.
+    private static AudioClip[] Build()
     {
         var builders = effects.Concat(music).ToArray();
         var clips = new AudioClip[builders.Length];
         Parallel.For(0, builders.Length, i => clips[i] = builders[i]());
-        for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
-        for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
+        return clips;
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class SplashPresenter : Behaviour
 
     public Label caption = null!;
 
-    public Transform creature = null!;
+    public Image creature = null!;
 
     private bool parkSceneStartFinished;
     private bool firstRun;
@@ -55,7 +55,7 @@ public sealed partial class SplashPresenter : Behaviour
         StartGame();
         progressBar.FillAmount = 0f;
         Tweens.To(() => progressBar.FillAmount, v => progressBar.FillAmount = v, 1f, ProgressSeconds).SetUpdate(unscaled: true).SetLink(this);
-        SplashLook.Animate(creature, this);
+        SplashLook.ShowCreature(creature, this);
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ParkSceneStartFinished, ReceivedParkSceneStartFinished);
     }
 
