@@ -9,38 +9,60 @@ namespace Stompa.Engine.Raylib;
 /// </summary>
 public static class DisplayCheck
 {
-    public static bool HasDisplay()
+    /// <summary>
+    /// A hold on the display the window is to open on, or null when there is none. Keep it until the window is open:
+    /// an X server resets when its last client leaves, and a window opened during that reset fails.
+    /// </summary>
+    public static IDisposable? Hold()
     {
-        if (!NeedsDisplayServer()) return true;
-        if (!NamesADisplay(Environment.GetEnvironmentVariable)) return false;
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XServerAnswers();
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new NoHold();
+        if (!NamesADisplay(Environment.GetEnvironmentVariable)) return null;
+        // The windowing library talks X11 whenever DISPLAY is set; Wayland alone is left to it.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new NoHold();
+        return XConnection.Open();
     }
 
     /// <summary>Whether the variables, read through <paramref name="readVariable"/>, name an X or Wayland display.</summary>
     public static bool NamesADisplay(Func<string, string?> readVariable) =>
         !string.IsNullOrEmpty(readVariable("DISPLAY")) || !string.IsNullOrEmpty(readVariable("WAYLAND_DISPLAY"));
 
-    private static bool NeedsDisplayServer() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-
-    // The windowing library talks X11 when DISPLAY is set; a server that does not answer here would not answer it.
-    private static bool XServerAnswers()
+    private sealed class NoHold : IDisposable
     {
-        try
+        public void Dispose()
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
         }
     }
 
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    private sealed class XConnection : IDisposable
+    {
+        private IntPtr display;
 
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+        private XConnection(IntPtr display) => this.display = display;
+
+        public static XConnection? Open()
+        {
+            try
+            {
+                var display = XOpenDisplay(IntPtr.Zero);
+                return display == IntPtr.Zero ? null : new XConnection(display);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(IntPtr name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
+    }
 }

@@ -98,7 +98,7 @@ public sealed class RaylibHost : IDisposable
     /// <exception cref="NoDisplayException">There is no display to open the window on.</exception>
     private void OpenWindow()
     {
-        if (!DisplayCheck.HasDisplay()) throw new NoDisplayException();
+        using var display = DisplayCheck.Hold() ?? throw new NoDisplayException();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Fps > 0) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);

@@ -1,5 +1,6 @@
 using Game.Autoplay;
 using Game.Content;
+using Game.PlayRoom;
 using Game.Settings;
 using Game.SO;
 using Stompa.Engine.Application;
@@ -37,8 +38,9 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
-        // The tables are read on a worker thread while the sounds are made.
+        // The tables are read and the icons painted on worker threads while the sounds are made.
         SOCenter.Preload();
+        GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         // Made on worker threads while the splash waits on the network; registered once the game has started.
         GameSounds.Preload();

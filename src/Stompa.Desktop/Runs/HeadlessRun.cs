@@ -29,7 +29,7 @@ public static class HeadlessRun
             if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
             host.RunFrame();
         }
-        AppLifecycle.ReportClosing();
+        QuitDrain.Quit(host);
         return session.Finish(log);
     }
 

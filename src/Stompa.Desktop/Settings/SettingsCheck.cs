@@ -25,6 +25,19 @@ public static class SettingsCheck
         RequireWritableFile("--report", settings.Report);
         RequireWritableFile("--screenshot", settings.Screenshot);
         RequireBackend(settings.BackendUrl);
+        RequireAdNetwork(settings);
+    }
+
+    /// <summary>The longest countdown or load delay a desktop ad may have: ten minutes.</summary>
+    public const float MaxAdSeconds = 600f;
+
+    private static void RequireAdNetwork(GameSettings settings)
+    {
+        RequireRange("AdCountdownSeconds", settings.AdCountdownSeconds, 0f, MaxAdSeconds, inclusiveLow: true);
+        RequireRange("AdLoadDelaySeconds", settings.AdLoadDelaySeconds, 0f, MaxAdSeconds, inclusiveLow: true);
+        RequireRange("AdFillRate", (float)settings.AdFillRate, 0f, 1f, inclusiveLow: true);
+        RequireRange("AdDisplayFailureRate", (float)settings.AdDisplayFailureRate, 0f, 1f, inclusiveLow: true);
+        RequireRange("AdRevenue", (float)settings.AdRevenue, 0f, 1000f, inclusiveLow: true);
     }
 
     private static void RequireRange(string name, float value, float low, float high, bool inclusiveLow)

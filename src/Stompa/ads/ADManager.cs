@@ -63,7 +63,7 @@ public sealed partial class ADManager : Singleton<ADManager>
             IsShowingAd = true;
             shown = true;
             Shown?.Invoke();
-            loader.Show(handler);
+            ShowOrClose(loader, handler);
             return;
         }
         SendLog("manual", "encount_not_impression");
@@ -105,6 +105,20 @@ public sealed partial class ADManager : Singleton<ADManager>
             closeHandler(rewarded);
             if (shown()) Closed?.Invoke(rewarded);
         };
+    }
+
+    // A mediation layer that throws while showing must not leave the game silent and the arena locked.
+    private static void ShowOrClose(BaseADLoader loader, Action<bool> handler)
+    {
+        try
+        {
+            loader.Show(handler);
+        }
+        catch (Exception e)
+        {
+            AdFailures.Handle(e);
+            handler(false);
+        }
     }
 
     private BaseADLoader? ReadyLoader(ADPlacement placement) =>

@@ -44,6 +44,10 @@ public sealed class AdOffers
         });
     }
 
+    /// <summary>True while the lobby shows an offer the bot will take in this visit.</summary>
+    public bool HasLobbyOffer(MainUI lobby, GameCenter center) =>
+        !lobbyOfferTaken && LobbyOffers(lobby, center).Any(o => Untaken(o.Button) is not null);
+
     /// <summary>Before a round: presses one of the lobby's offers, the next in turn; true when it pressed one.</summary>
     public bool TakeLobbyOffer(MainUI lobby, GameCenter center)
     {

@@ -22,6 +22,9 @@ public sealed class Autoplayer : Behaviour
     // About a person's reaction time: the bot sees the arena change no faster than a player would.
     public const float StickPixels = 160f, RethinkSeconds = 0.35f, DialogReadSeconds = 0.8f;
 
+    /// <summary>How long the bot looks at the lobby before it takes one of its ad offers.</summary>
+    public const float LobbyLookSeconds = 2f;
+
     /// <summary>Every this many finished rounds, the next one is a stage, as a player who tries both modes.</summary>
     public const int StageEvery = 2;
 
@@ -30,6 +33,8 @@ public sealed class Autoplayer : Behaviour
     private MainUI? lobby;
     private float nextThink;
     private float dialogSince = -1f;
+    private float lobbySince = -1f;
+    private bool busyWithOffer;
     private Vector2 lean = new(0f, 1f);
 
     public AutoplayDialogs Dialogs { get; private set; } = null!;
@@ -80,9 +85,10 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime >= nextThink)
         {
             nextThink = Time.UnscaledTime + RethinkSeconds;
-            if (TakeAdOffer()) return;
-            lean = Think() ?? lean;
+            busyWithOffer = TakeAdOffer();
+            if (!busyWithOffer) lean = Think() ?? lean;
         }
+        if (busyWithOffer) return;
         Hold(lean);
     }
 
@@ -104,13 +110,23 @@ public sealed class Autoplayer : Behaviour
         if (card is not null && card.Completed && card.CloseButton.GameObject.ActiveInHierarchy) card.CloseButton.Click();
     }
 
+    private bool Lifted()
+    {
+        fingers.Lift(0);
+        return true;
+    }
+
     private bool TakeAdOffer()
     {
         if (!lobby.Alive()) lobby = GameObject.FindObjectOfType<MainUI>();
         if (lobby is null) return false;
-        bool took = Center.IsGaming ? Ads.TakeRoundOffer(lobby) : Ads.TakeLobbyOffer(lobby, Center);
-        if (took) fingers.Lift(0);
-        return took;
+        if (Center.IsGaming) lobbySince = -1f;
+        else if (lobbySince < 0f) lobbySince = Time.UnscaledTime;
+        if (Center.IsGaming) return Ads.TakeRoundOffer(lobby) && Lifted();
+        // The lobby waits unstarted while the bot looks over an offer it means to take.
+        if (!Ads.HasLobbyOffer(lobby, Center)) return false;
+        if (Time.UnscaledTime - lobbySince >= LobbyLookSeconds) Ads.TakeLobbyOffer(lobby, Center);
+        return Lifted();
     }
 
     /// <summary>Before a round starts, switches the lobby to the mode the bot plays next; true when it switched.</summary>

@@ -9,10 +9,6 @@ using Xunit;
 
 namespace Stompa.Backend.Tests.Service;
 
-/// <summary>Alone in its collection: in-memory test hosts elsewhere must not pick up the real host this test builds.</summary>
-[CollectionDefinition(nameof(StandaloneHostTests), DisableParallelization = true)]
-public sealed class StandaloneHostCollection;
-
 [Collection(nameof(StandaloneHostTests))]
 public sealed class StandaloneHostTests : IDisposable
 {

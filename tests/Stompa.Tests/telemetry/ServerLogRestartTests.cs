@@ -45,6 +45,21 @@ public sealed class ServerLogRestartTests : TelemetryState
     }
 
     [Fact]
+    public void A_record_queued_before_start_up_reaches_the_queue_keeps_what_the_last_run_stored()
+    {
+        Backend.Next = EventBackend.Reply.Unreachable;
+        var earlier = LogOrdinary(3);
+        NewProcess();
+
+        var early = LogOrdinary(1);
+        Backend.Next = EventBackend.Reply.Accept;
+        ServerLogManager.Init();
+        RunFrames();
+
+        Assert.Equal(earlier.Concat(early).Select(e => e.LogId).ToHashSet(), Backend.Stored);
+    }
+
+    [Fact]
     public void A_stored_copy_of_2500_records_is_loaded_whole_and_reported_at_once()
     {
         var stored = Enumerable.Range(0, 2500).Select(i => Record("old", i.ToString())).ToList();

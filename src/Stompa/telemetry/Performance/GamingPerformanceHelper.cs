@@ -17,7 +17,7 @@ public sealed class GamingPerformanceHelper : SingletonMono<GamingPerformanceHel
     public const int MinimumSamples = 5;
 
     private readonly FpsBuckets buckets = new();
-    private float updateInterval = 0.5f;
+    private readonly float updateInterval = 0.5f;
     private float lastUpdateTime = -1f;
     private int frames;
     private float calculatedFps;

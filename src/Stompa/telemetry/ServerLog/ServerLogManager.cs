@@ -20,6 +20,7 @@ public static partial class ServerLogManager
     private static readonly Queue<LogEvent> mQueue = new();
     private static readonly List<LogEvent> reportingQueue = new();
     private static bool isInitialized;
+    private static bool isLoaded;
     private static bool isReporting;
     private static IDisposable? timer;
     private static IDisposable? retryTimer;
@@ -39,7 +40,7 @@ public static partial class ServerLogManager
     public static void Init()
     {
         if (isInitialized) return;
-        Load();
+        LoadOnce();
         if (reportingQueue.Count > 0) Report(false);
         isInitialized = true;
     }
@@ -48,6 +49,7 @@ public static partial class ServerLogManager
     public static void Log(LogEvent? e)
     {
         if (e is null) return;
+        LoadOnce();
         if (mQueue.Count >= MAX_QUEUE_SIZE) return;
         mQueue.Enqueue(e);
         Save();
@@ -59,6 +61,7 @@ public static partial class ServerLogManager
     public static void ForceLog(LogEvent? e)
     {
         if (e is null) return;
+        LoadOnce();
         reportingQueue.Add(e);
         Save();
         DebugQueued("ForceLog", e);
@@ -96,11 +99,21 @@ public static partial class ServerLogManager
         mQueue.Clear();
         reportingQueue.Clear();
         isInitialized = false;
+        isLoaded = false;
         isReporting = false;
         timer?.Dispose();
         timer = null;
         retryTimer?.Dispose();
         retryTimer = null;
+    }
+
+    // A record can come before start-up reaches Init (the social SDK's activation does); it must not save over the
+    // stored copy an earlier run left.
+    private static void LoadOnce()
+    {
+        if (isLoaded) return;
+        isLoaded = true;
+        Load();
     }
 
     private static void DebugQueued(string operation, LogEvent e) =>

@@ -74,4 +74,12 @@ public static partial class VerdictDialogTemplates
         burst.spread = spread;
         return burst;
     }
+
+    private static ConfettiBurst Confetti(Transform parent, Vector2 at, float direction, float spread, float speed, float gravity)
+    {
+        var burst = Confetti(parent, at, direction, spread);
+        burst.speed = speed;
+        burst.gravity = gravity;
+        return burst;
+    }
 }
