@@ -40,6 +40,7 @@ public sealed partial class SplashPresenter : Behaviour
 
     protected override void Awake()
     {
+        InitAttributionCallbacks();
         // Read before any launch stores it, so that it says whether this is the first run after installation.
         firstRun = PlayerPrefs.GetFloat(FIRST_LAUNCH_TIME_KEY, -1f) < 0f;
         RemoteServicesHelper.Init();
