@@ -1,16 +1,22 @@
 using Stompa.Platform.Ads;
+using Stompa.Platform.Analytics;
+using Stompa.Platform.Attribution;
 using Stompa.Platform.Clock;
+using Stompa.Platform.Crash;
 using Stompa.Platform.Device;
 using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
-using Stompa.Platform.Network;
-using Stompa.Platform.Signature;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.RemoteServices;
+using Stompa.Platform.Review;
+using Stompa.Platform.Signature;
+using Stompa.Platform.Social;
 
 namespace Stompa.Platform;
 
@@ -19,7 +25,7 @@ namespace Stompa.Platform;
 /// <c>new PlatformServices()</c> lets nothing leave the process; the shell fills in the desktop implementations and
 /// installs the set once, and a test swaps the whole set in one call with <see cref="Use"/>.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     /// <summary>The set in force: stand-ins until the shell or a test installs another.</summary>
     public static PlatformServices Current { get; private set; } = new();
@@ -45,6 +51,12 @@ public sealed class PlatformServices
     public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
     public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
     public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
+    public IStoreReview StoreReview { get; init; } = new RecordingStoreReview();
+    public IRemoteServices RemoteServices { get; init; } = new RecordingRemoteServices();
+    public IAnalyticsService Analytics { get; init; } = new RecordingAnalytics();
+    public IAttributionService Attribution { get; init; } = new RecordingAttribution();
+    public ISocialEvents Social { get; init; } = new RecordingSocialEvents();
+    public ICrashReporter Crash { get; init; } = new RecordingCrashReporter();
 
     /// <summary>Installs <paramref name="services"/> until the returned handle is disposed, which restores the set before it.</summary>
     public static IDisposable Use(PlatformServices services)

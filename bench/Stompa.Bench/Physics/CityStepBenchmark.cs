@@ -11,6 +11,7 @@ namespace Stompa.Bench.Physics;
 public class CityStepBenchmark
 {
     private CrowdScene? scene;
+    private BareJitterScene? bare;
 
     [Params(300)]
     public int Creatures { get; set; }
@@ -23,8 +24,18 @@ public class CityStepBenchmark
     {
         scene = new CrowdScene(Creatures, multithreaded: false, grounded: false, staticTriggers: StaticTriggers);
         for (int i = 0; i < 120; i++) scene.RunFrame();
+        bare = new BareJitterScene(Creatures, StaticTriggers);
+        for (int i = 0; i < 120; i++) bare.Step();
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => bare?.Dispose();
+
+    /// <summary>The engine's frame: behaviour updates, the step, trigger overlaps and callbacks.</summary>
     [Benchmark]
     public void Frame() => scene!.RunFrame();
+
+    /// <summary>The same bodies stepped by Jitter alone.</summary>
+    [Benchmark(Baseline = true)]
+    public void BareJitterStep() => bare!.Step();
 }

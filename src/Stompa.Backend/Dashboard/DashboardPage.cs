@@ -31,7 +31,7 @@ internal static class DashboardPage
             ("ads rewarded", "#43a047", data.Series(data.Labels, DashboardData.AdRewarded)),
         ]));
         html.Append("<h2>Active devices per day</h2>").Append(SvgBarChart.Render("active devices per day", data.Days,
-            [("devices", "#8e24aa", data.Series(data.ActiveDevices, "devices"))]));
+            [("devices that sent events", "#8e24aa", data.Series(data.ActiveDevices, "devices"))], showTotals: false));
         html.Append("<h2>Frame rate per level band</h2>");
         html.Append(data.FpsBands.Count == 0 ? "<p>No frame-rate reports yet.</p>" : SvgBandChart.Render(data.FpsBands));
         AppendNameTable(html, data);

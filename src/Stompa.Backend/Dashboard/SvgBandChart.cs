@@ -17,7 +17,7 @@ internal static class SvgBandChart
     {
         var ordered = bands.OrderBy(b => BandOrder(b.Band)).ThenBy(b => b.Band, StringComparer.Ordinal).ToList();
         var height = 40 + ordered.Count * RowHeight;
-        var width = Left + BarLength + 140;
+        var width = Left + BarLength + 200;
         var svg = new StringBuilder();
         svg.Append(CultureInfo.InvariantCulture, $"<svg role=\"img\" aria-label=\"frame rate per level band\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\">");
         for (var i = 0; i < FpsBandTotal.BucketNames.Length; i++)

@@ -11,13 +11,18 @@ internal static class SvgBarChart
     private const int Top = 30;
     private const int Bottom = 40;
     private const int Left = 40;
-    private const int BarWidth = 9;
-    private const int GroupGap = 10;
+    private const int BarWidth = 11;
+    private const int GroupGap = 12;
+    private const int MinGroupWidth = 48;
+    private const int LegendCharWidth = 7;
 
-    public static string Render(string title, IReadOnlyList<string> days, IReadOnlyList<(string Name, string Colour, long[] Values)> series)
+    /// <summary>The chart; the legend shows each series' total when <paramref name="showTotals"/> (not for devices, whose days overlap).</summary>
+    public static string Render(string title, IReadOnlyList<string> days, IReadOnlyList<(string Name, string Colour, long[] Values)> series, bool showTotals = true)
     {
-        var groupWidth = series.Count * BarWidth + GroupGap;
-        var width = Left + Math.Max(days.Count * groupWidth, 200) + 10;
+        var groupWidth = Math.Max(MinGroupWidth, series.Count * BarWidth + GroupGap);
+        var legend = series.Select(s => showTotals ? $"{s.Name} ({s.Values.Sum()})" : s.Name).ToList();
+        var legendWidth = legend.Sum(l => 24 + l.Length * LegendCharWidth);
+        var width = Left + Math.Max(days.Count * groupWidth, legendWidth) + 10;
         var max = Math.Max(1, series.SelectMany(s => s.Values).DefaultIfEmpty(0).Max());
         var plot = Height - Top - Bottom;
         var svg = new StringBuilder();
@@ -25,10 +30,10 @@ internal static class SvgBarChart
         svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{Left}\" y1=\"{Height - Bottom}\" x2=\"{width - 5}\" y2=\"{Height - Bottom}\" stroke=\"#888\"/>");
         svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 4}\" y=\"{Top + 4}\" text-anchor=\"end\" class=\"axis\">{max}</text>");
         svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 4}\" y=\"{Height - Bottom}\" text-anchor=\"end\" class=\"axis\">0</text>");
-        AppendLegend(svg, series);
+        AppendLegend(svg, series, legend);
         for (var d = 0; d < days.Count; d++)
         {
-            var x0 = Left + d * groupWidth + GroupGap / 2;
+            var x0 = Left + d * groupWidth + (groupWidth - series.Count * BarWidth) / 2;
             for (var s = 0; s < series.Count; s++)
             {
                 var value = series[s].Values[d];
@@ -42,14 +47,14 @@ internal static class SvgBarChart
         return svg.Append("</svg>").ToString();
     }
 
-    private static void AppendLegend(StringBuilder svg, IReadOnlyList<(string Name, string Colour, long[] Values)> series)
+    private static void AppendLegend(StringBuilder svg, IReadOnlyList<(string Name, string Colour, long[] Values)> series, List<string> legend)
     {
         var x = Left;
-        foreach (var (name, colour, values) in series)
+        for (var i = 0; i < series.Count; i++)
         {
-            svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x}\" y=\"8\" width=\"10\" height=\"10\" fill=\"{colour}\"/>");
-            svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{x + 14}\" y=\"17\" class=\"legend\">{Encode(name)} ({values.Sum()})</text>");
-            x += 24 + name.Length * 7 + values.Sum().ToString(CultureInfo.InvariantCulture).Length * 7;
+            svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x}\" y=\"8\" width=\"10\" height=\"10\" fill=\"{series[i].Colour}\"/>");
+            svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{x + 14}\" y=\"17\" class=\"legend\">{Encode(legend[i])}</text>");
+            x += 24 + legend[i].Length * LegendCharWidth;
         }
     }
 

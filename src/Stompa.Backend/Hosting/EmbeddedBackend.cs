@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Options;
 using Microsoft.AspNetCore.Http.Features;
+using Stompa.Backend.Documents;
 using Stompa.Backend.Hosting;
 using Stompa.Backend.Storage;
 
@@ -23,15 +24,25 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>The origin to send requests to, "http://127.0.0.1:PORT", without a trailing slash.</summary>
     public Uri BaseAddress { get; }
 
-    public static async Task<EmbeddedBackend> StartAsync(string sqlitePath, BackendOptions? options = null, CancellationToken cancellationToken = default)
+    public static Task<EmbeddedBackend> StartAsync(string sqlitePath, BackendOptions? options = null, CancellationToken cancellationToken = default)
     {
         ArgumentException.ThrowIfNullOrEmpty(sqlitePath);
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.Logging.ClearProviders();
+        return StartAsync(new StoreLocation(StoreKind.Sqlite, sqlitePath), options, cancellationToken);
+    }
+
+    /// <summary>The same service over any store, for tools that measure or seed one on loopback.</summary>
+    public static async Task<EmbeddedBackend> StartAsync(StoreLocation store, BackendOptions? options = null, CancellationToken cancellationToken = default)
+    {
+        if (options?.DefaultAdConfig is { } adConfig)
+            DocumentRules.Validate(DocumentNames.AdConfig, adConfig);
+        // No settings files or environment: the host's own files are not ours to read, and the caller passes the options.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.Logging.AddConsole().SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton(Options.Create(options ?? new BackendOptions()));
-        builder.Services.AddBackend(_ => new SqliteBackendStore(sqlitePath));
+        builder.Services.AddBackend(_ => store.Open());
         var app = builder.Build();
         app.MapBackend();
         await app.StartAsync(cancellationToken);

@@ -1,16 +1,19 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Stompa.Backend.Storage;
 
 /// <summary>
-/// The embedded store: one SQLite file in write-ahead mode. SQLite takes one writer at a time, so this process queues
-/// its own writes instead of letting them fail on a busy database.
+/// The embedded store: one SQLite file in write-ahead mode. SQLite takes one writer at a time, so this process funnels
+/// its writes through one writer instead of letting them fail on a busy database.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
     private readonly string connectionString;
-    private readonly SemaphoreSlim writeGate = new(1, 1);
+    private const int MaxRowsPerCommit = 5000;
+    private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writer;
 
     public SqliteBackendStore(string path)
     {
@@ -24,6 +27,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
+        writer = Task.Run(WriteLoopAsync);
     }
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)
@@ -32,9 +36,18 @@ public sealed class SqliteBackendStore : SqlBackendStore
         await connection.OpenAsync(cancellationToken);
         await using var pragma = connection.CreateCommand();
         // NORMAL keeps every commit across a process kill in WAL mode; only a power cut can lose the last ones.
-        pragma.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 30000;";
+        // Checkpointing every 10000 pages (about 40 MB of log) instead of 1000 waits for the disk a tenth as often.
+        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -32768; PRAGMA wal_autocheckpoint = 10000;";
         await pragma.ExecuteNonQueryAsync(cancellationToken);
         return connection;
+    }
+
+    protected override async Task BeforeMigrationAsync(DbConnection connection, CancellationToken cancellationToken)
+    {
+        // Write-ahead mode lets readers (the dashboard, the listing) run beside the writer; it stays set in the file.
+        await using var wal = connection.CreateCommand();
+        wal.CommandText = "PRAGMA journal_mode = WAL;";
+        await wal.ExecuteNonQueryAsync(cancellationToken);
     }
 
     protected override string FpsBandSql() =>
@@ -46,33 +59,66 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         if (records.Count == 0)
             return 0;
-        await writeGate.WaitAsync(cancellationToken);
-        try
+        var pending = new PendingWrite(records);
+        if (!writes.Writer.TryWrite(pending))
+            throw new ObjectDisposedException(nameof(SqliteBackendStore));
+        return await pending.Stored.Task.WaitAsync(cancellationToken);
+    }
+
+    /// <summary>
+    /// The one writer: it takes every batch that arrived while the last commit ran and stores them in one transaction,
+    /// so that concurrent uploads share a commit instead of queueing for one each.
+    /// </summary>
+    private async Task WriteLoopAsync()
+    {
+        var group = new List<PendingWrite>();
+        while (await writes.Reader.WaitToReadAsync())
         {
-            return await InsertAsync(records, cancellationToken);
-        }
-        finally
-        {
-            writeGate.Release();
+            group.Clear();
+            var rows = 0;
+            while (rows < MaxRowsPerCommit && writes.Reader.TryRead(out var pending))
+            {
+                group.Add(pending);
+                rows += pending.Records.Count;
+            }
+            await CommitAsync(group);
         }
     }
 
-    private async Task<int> InsertAsync(IReadOnlyList<EventRecord> records, CancellationToken cancellationToken)
+    private async Task CommitAsync(List<PendingWrite> group)
     {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        try
+        {
+            var stored = await InsertAsync(group);
+            for (var i = 0; i < group.Count; i++)
+                group[i].Stored.TrySetResult(stored[i]);
+        }
+        catch (Exception e)
+        {
+            foreach (var pending in group)
+                pending.Stored.TrySetException(e);
+        }
+    }
+
+    private async Task<int[]> InsertAsync(List<PendingWrite> group)
+    {
+        await using var connection = await OpenAsync(CancellationToken.None);
+        await using var transaction = await connection.BeginTransactionAsync();
         await using var command = Command(connection, transaction,
             $"INSERT INTO events ({StoreSchema.EventColumns}) VALUES " +
             "(@log_id, @destination, @event, @label, @ts, @day, @received_at, @session_id, @is_active, @open_url, @refer, @extra, @device_id, @app_version) " +
             "ON CONFLICT (log_id) DO NOTHING");
         var parameters = StoreSchema.EventColumns.Split(", ").Select(c => AddParameter(command, "@" + c, null)).ToArray();
-        var stored = 0;
-        foreach (var record in records)
+        var stored = new int[group.Count];
+        for (var i = 0; i < group.Count; i++)
         {
-            Bind(parameters, record);
-            stored += await command.ExecuteNonQueryAsync(cancellationToken);
+            foreach (var record in group[i].Records)
+            {
+                Bind(parameters, record);
+                stored[i] += await command.ExecuteNonQueryAsync();
+            }
         }
-        await transaction.CommitAsync(cancellationToken);
+        await transaction.CommitAsync();
         return stored;
     }
 
@@ -84,11 +130,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
             p[i].Value = values[i] ?? DBNull.Value;
     }
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
-        using (var connection = new SqliteConnection(connectionString))
-            SqliteConnection.ClearPool(connection);
-        writeGate.Dispose();
-        return ValueTask.CompletedTask;
+        writes.Writer.TryComplete();
+        await writer;
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
     }
 }

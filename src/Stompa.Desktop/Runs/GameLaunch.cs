@@ -5,8 +5,8 @@ using Stompa.Engine.Preferences;
 namespace PlayRoom;
 
 /// <summary>
-/// The executable's entry: checks the settings, opens the data folder and its log, then runs the game headless or in
-/// a window. Whatever stops it is said in one line and told by the exit code (see <see cref="ExitCodes"/>).
+/// The executable's entry: checks the settings, opens the data folder and its log and the backend, then runs the game
+/// headless or in a window. Whatever stops it is said in one line and told by the exit code (see <see cref="ExitCodes"/>).
 /// </summary>
 public static class GameLaunch
 {
@@ -49,7 +49,8 @@ public static class GameLaunch
             try
             {
                 StartupServices.Apply(settings, log);
-                return settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log);
+                if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
+                return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log));
             }
             catch (Exception e)
             {

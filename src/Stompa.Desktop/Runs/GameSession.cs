@@ -1,17 +1,23 @@
+using Game;
 using Game.Autoplay;
 using Game.Content;
+using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
+using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
+using Tessel.Global;
 
 namespace PlayRoom;
 
 /// <summary>
-/// One run of the game on an already started engine: registers the generated assets, loads the game scene and,
-/// when asked, hands the fingers to the bot and gathers the run report, which it writes at the end. An exception
+/// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
+/// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
+/// which it writes at the end. An exception
 /// while the scene is built and started is a <see cref="Failure"/>: the run stops instead of going on half built.
 /// </summary>
 public sealed class GameSession
@@ -33,11 +39,18 @@ public sealed class GameSession
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
         var session = new GameSession(settings);
+        CrashHooks.Install();
+        // The tables are read and the icons painted on worker threads while the sounds are made.
+        SOCenter.Preload();
+        GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register();
+        // Made on worker threads (or read from the cache of an earlier run) while the splash waits on the network;
+        // registered once the game has started.
+        GameSounds.Preload(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
-        var load = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
-        session.Loaded = session.AfterLoad(load, fingers);
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
+        session.Loaded = session.AfterLoad(fingers);
         return session;
     }
 
@@ -57,15 +70,31 @@ public sealed class GameSession
         AppLifecycle.RequestQuit();
     }
 
-    private async Task AfterLoad(SceneLoadOperation load, ScriptedFingers? fingers)
+    private static async Task GameSceneStarted()
+    {
+        var started = new object();
+        bool done = false;
+        NotificationCenter.DefaultCenter.AddObserver(started, NotificationCenter.Name.ParkSceneStartFinished, () => done = true);
+        try
+        {
+            await Frames.WaitUntil(() => done);
+        }
+        finally
+        {
+            NotificationCenter.DefaultCenter.RemoveObserver(started, NotificationCenter.Name.ParkSceneStartFinished);
+        }
+    }
+
+    private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            await load;
+            // The splash loads the game scene once the services have started; the scene says when it was built whole.
+            await GameSceneStarted();
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);
-            // The scene's Start methods run on the next frame; an exception there is part of the start too.
+            // The first frames after the scene has started are part of the start too.
             await Frames.NextFrame();
             await Frames.NextFrame();
             Started = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Game.Settings;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
@@ -21,8 +22,20 @@ public static class HeadlessRun
         var session = start(settings, host.Fingers);
         log?.WatchFrameLoop(() => session.Started);
         var frames = (int)MathF.Ceiling((settings.Seconds ?? DefaultSeconds) / HeadlessHost.Step - 1e-4f);
-        for (int i = 0; i < frames && !AppLifecycle.QuitRequested; i++) host.RunFrame();
-        AppLifecycle.ReportClosing();
+        var clock = Stopwatch.StartNew();
+        for (int frame = 1; frame <= frames && !AppLifecycle.QuitRequested; frame++)
+        {
+            // The splash waits on a real network; frames faster than real time would spend the run before it answers.
+            if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
+            host.RunFrame();
+        }
+        QuitDrain.Quit(host);
         return session.Finish(log);
+    }
+
+    private static void PaceTo(Stopwatch clock, int frame)
+    {
+        var due = TimeSpan.FromSeconds(frame * HeadlessHost.Step);
+        if (clock.Elapsed < due) Thread.Sleep(due - clock.Elapsed);
     }
 }

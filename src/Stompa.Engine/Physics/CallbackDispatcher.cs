@@ -35,7 +35,7 @@ internal static class CallbackDispatcher
         var components = target.Components;
         // An index loop: enumerating the read-only list would allocate an enumerator per object per contact.
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour) receivers.Add(behaviour);
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && Wants(behaviour, collision, phase)) receivers.Add(behaviour);
         try
         {
             for (int i = start; i < receivers.Count; i++) Call(receivers[i], other, collision, phase);
@@ -44,6 +44,13 @@ internal static class CallbackDispatcher
         {
             receivers.RemoveRange(start, receivers.Count - start);
         }
+    }
+
+    private static bool Wants(Behaviour behaviour, Collision? collision, ContactPhase phase)
+    {
+        if (phase != ContactPhase.Stay) return true;
+        var hooks = StayHooks.Of(behaviour);
+        return collision is null ? hooks.TriggerStay : hooks.CollisionStay;
     }
 
     private static void Call(Behaviour behaviour, Collider other, Collision? collision, ContactPhase phase)

@@ -46,8 +46,8 @@ internal sealed class ContactPair
         RigidbodyB = null;
     }
 
-    /// <summary>Lets go of the colliders of a finished pair kept for reuse, so they can be collected meanwhile.</summary>
-    public void Forget()
+    /// <summary>Lets go of the colliders while the pair waits to be reused, so it keeps no destroyed object alive.</summary>
+    public void Release()
     {
         A = null!;
         B = null!;

@@ -40,7 +40,7 @@ internal sealed class ContactTracker
         events.Clear();
         foreach (var pair in endedTriggers)
         {
-            pair.Forget();
+            pair.Release();
             sparePairs.Push(pair);
         }
         endedTriggers.Clear();

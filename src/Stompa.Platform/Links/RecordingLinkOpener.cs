@@ -1,17 +1,17 @@
 namespace Stompa.Platform.Links;
 
-/// <summary>Checks links as the desktop opener does and keeps those it would have opened; starts no program.</summary>
+/// <summary>Keeps the links the desktop opener would pass on, after the same checks; starts no program.</summary>
 public sealed class RecordingLinkOpener : ILinkOpener
 {
     private readonly List<string> opened = new();
 
-    /// <summary>The links accepted so far, in order.</summary>
+    /// <summary>The links accepted so far, in order, as they would reach the system.</summary>
     public IReadOnlyList<string> Opened => opened;
 
     public bool Open(string url)
     {
-        if (!SystemLinkOpener.IsAllowed(url)) return false;
-        opened.Add(new Uri(url).AbsoluteUri);
+        if (SafeLink.Normalize(url) is not { } link) return false;
+        opened.Add(link);
         return true;
     }
 }

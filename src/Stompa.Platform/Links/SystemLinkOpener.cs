@@ -2,40 +2,10 @@ using System.Diagnostics;
 
 namespace Stompa.Platform.Links;
 
-/// <summary>
-/// Hands links to the desktop's opener (xdg-open, open or the shell on Windows). Only http, https and mailto links
-/// are passed on, as one argument, so a link can never become a command or a local file; a mailto link keeps only
-/// the fields <see cref="MailtoFields"/> allows.
-/// </summary>
+/// <summary>Hands links that <see cref="SafeLink"/> allows to the desktop's opener (xdg-open, open or the shell on Windows).</summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
-    private static readonly string[] allowedSchemes = { Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto };
-
-    private readonly List<string> opened = new();
-
-    /// <summary>The links passed on so far, in order.</summary>
-    public IReadOnlyList<string> Opened => opened;
-
-    /// <summary>When false, links are checked and recorded but no program is started (tests, CI).</summary>
-    public bool LaunchesPrograms { get; init; } = true;
-
-    public static bool IsAllowed(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && allowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>An allowed link in its canonical form, a mailto link trimmed to the fields it may carry.</summary>
-    public static string Canonical(string url)
-    {
-        var parsed = new Uri(url);
-        return parsed.Scheme == Uri.UriSchemeMailto ? MailtoFields.KeepNeeded(parsed.AbsoluteUri) : parsed.AbsoluteUri;
-    }
-
-    public bool Open(string url)
-    {
-        if (!IsAllowed(url)) return false;
-        var uri = Canonical(url);
-        opened.Add(uri);
-        return !LaunchesPrograms || Launch(uri);
-    }
+    public bool Open(string url) => SafeLink.Normalize(url) is { } link && Launch(link);
 
     private static bool Launch(string uri)
     {

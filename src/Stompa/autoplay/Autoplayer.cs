@@ -6,7 +6,10 @@ using Stompa.Engine.Display;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
+using Stompa.Platform.Ads;
+using Tessel.Ads;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
@@ -19,18 +22,29 @@ public sealed class Autoplayer : Behaviour
     // About a person's reaction time: the bot sees the arena change no faster than a player would.
     public const float StickPixels = 160f, RethinkSeconds = 0.35f, DialogReadSeconds = 0.8f;
 
+    /// <summary>How long the bot looks at the lobby before it takes one of its ad offers.</summary>
+    public const float LobbyLookSeconds = 2f;
+
     /// <summary>Every this many finished rounds, the next one is a stage, as a player who tries both modes.</summary>
     public const int StageEvery = 2;
 
     private ScriptedFingers fingers = null!;
     private DinoContainer? container;
+    private MainUI? lobby;
     private float nextThink;
     private float dialogSince = -1f;
+    private float lobbySince = -1f;
+    private bool busyWithOffer;
     private Vector2 lean = new(0f, 1f);
 
     public AutoplayDialogs Dialogs { get; private set; } = null!;
 
-    private static GameCenter Center => GameCenter.Instance;
+    /// <summary>The ad offers the bot takes.</summary>
+    public AdOffers Ads { get; } = new();
+
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     private static Vector2 Anchor => new(Screen.Width / 2f, Screen.Height / 2f);
 
@@ -47,13 +61,20 @@ public sealed class Autoplayer : Behaviour
     {
         var bot = new GameObject("Autoplayer").AddComponent<Autoplayer>();
         bot.fingers = input;
-        bot.Dialogs = new AutoplayDialogs(Center.Dialogs, Center);
-        Center.Dialogs = bot.Dialogs;
+        var center = bot.Center;
+        bot.Dialogs = new AutoplayDialogs(center.Dialogs, center);
+        center.Dialogs = bot.Dialogs;
         return bot;
     }
 
     protected override void Update()
     {
+        if (ADHelper.IsShowingAd)
+        {
+            WatchAd();
+            return;
+        }
+        Ads.ForgetHidden();
         if (Dialogs.HasPendingAnswer || DialogManager.IsAnyDialogShowing())
         {
             AnswerDialog();
@@ -64,8 +85,10 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime >= nextThink)
         {
             nextThink = Time.UnscaledTime + RethinkSeconds;
-            lean = Think() ?? lean;
+            busyWithOffer = TakeAdOffer();
+            if (!busyWithOffer) lean = Think() ?? lean;
         }
+        if (busyWithOffer) return;
         Hold(lean);
     }
 
@@ -76,7 +99,34 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime - dialogSince < DialogReadSeconds) return;
         dialogSince = -1f;
         if (Dialogs.HasPendingAnswer) Dialogs.AnswerNext();
-        else DialogPresser.PressOne();
+        else DialogPresser.PressOne(Ads);
+    }
+
+    // Watches to the end: the card is closed once its close button has appeared.
+    private void WatchAd()
+    {
+        fingers.Lift(0);
+        var card = GameObject.FindObjectOfType<AdCard>();
+        if (card is not null && card.Completed && card.CloseButton.GameObject.ActiveInHierarchy) card.CloseButton.Click();
+    }
+
+    private bool Lifted()
+    {
+        fingers.Lift(0);
+        return true;
+    }
+
+    private bool TakeAdOffer()
+    {
+        if (!lobby.Alive()) lobby = GameObject.FindObjectOfType<MainUI>();
+        if (lobby is null) return false;
+        if (Center.IsGaming) lobbySince = -1f;
+        else if (lobbySince < 0f) lobbySince = Time.UnscaledTime;
+        if (Center.IsGaming) return Ads.TakeRoundOffer(lobby) && Lifted();
+        // The lobby waits unstarted while the bot looks over an offer it means to take.
+        if (!Ads.HasLobbyOffer(lobby, Center)) return false;
+        if (Time.UnscaledTime - lobbySince >= LobbyLookSeconds) Ads.TakeLobbyOffer(lobby, Center);
+        return Lifted();
     }
 
     /// <summary>Before a round starts, switches the lobby to the mode the bot plays next; true when it switched.</summary>

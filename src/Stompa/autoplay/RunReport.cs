@@ -5,12 +5,17 @@ using Game.PlayRoom;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.Autoplay;
 
 /// <summary>Gathers what a run did and how fast it ran, and writes it as one JSON object.</summary>
 public sealed class RunReport : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private static RunReport? current;
 
     private readonly Dictionary<int, int> eatenByLevel = new();
@@ -18,6 +23,7 @@ public sealed class RunReport : Behaviour
     private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private bool frameWaited;
     private Autoplayer? bot;
+    private AdTally ads = null!;
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
@@ -30,6 +36,7 @@ public sealed class RunReport : Behaviour
     {
         current = new GameObject("RunReport").AddComponent<RunReport>();
         current.bot = player;
+        current.ads = AdTally.Watch(player?.Ads);
         FrameLoop.UnhandledException += current.CountException;
         Building.Collapsed += current.CountCollapse;
         PlayerPresenter.Merged += current.CountMerge;
@@ -60,6 +67,9 @@ public sealed class RunReport : Behaviour
 
     public int Merges => merges;
 
+    /// <summary>The run's rewarded ads.</summary>
+    public AdTally Ads => ads;
+
     public int MembersLost => membersLost;
 
     /// <summary>Revives taken: rounds that went on after the herd was wiped out.</summary>
@@ -85,7 +95,7 @@ public sealed class RunReport : Behaviour
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
-        var center = GameCenter.Instance;
+        var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
@@ -114,6 +124,7 @@ public sealed class RunReport : Behaviour
         Building.Collapsed -= CountCollapse;
         PlayerPresenter.Merged -= CountMerge;
         PlayerPresenter.MemberLost -= CountLoss;
+        ads.Dispose();
         if (current == this) current = null;
     }
 
@@ -132,7 +143,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
-        var center = GameCenter.Instance;
+        var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
         totalScore += score;
@@ -149,7 +160,7 @@ public sealed class RunReport : Behaviour
     {
         var eaten = new Dictionary<int, int>(eatenByLevel);
         if (!roundOpen) return (bestScore, totalScore, eaten);
-        var center = GameCenter.Instance;
+        var center = Center;
         AddEaten(eaten, center.PlayerManager.EatDinoCount);
         var score = center.ScoreManager.Score;
         return (Math.Max(bestScore, score), totalScore + score, eaten);
@@ -181,6 +192,10 @@ public sealed class RunReport : Behaviour
         ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
+        ["adsShown"] = ads.Shown,
+        ["adsRewarded"] = ads.Rewarded,
+        ["adsNotAvailable"] = ads.NotAvailable,
+        ["adsByPlacement"] = ads.ByPlacement,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),

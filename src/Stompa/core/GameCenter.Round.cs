@@ -3,6 +3,7 @@ using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
+using Tessel.UI;
 
 namespace Game.Manager;
 
@@ -15,7 +16,7 @@ public sealed partial class GameCenter
     public void Replay(GameType type)
     {
         CurrentGameType = type;
-        if (ScoringDialog.NeedDisplay()) Dialogs.ShowScoring();
+        Dialogs.ShowScoring();
         if (type == GameType.Stage) ReplayStage();
         else ReplayNormal();
         GameStartTime = Time.TimeSinceStart;

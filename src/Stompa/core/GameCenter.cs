@@ -11,6 +11,7 @@ namespace Game.Manager;
 /// The round controller: owns the arena and progression managers, chooses each round's type, faction and map, waits
 /// for the first drag, and ends, revives and replays rounds. Saves all progress when the app goes to background.
 /// </summary>
+[SceneOwned]
 public sealed partial class GameCenter : SingletonMono<GameCenter>
 {
     public const int InitialMaxLevel = 5, TopMaxLevel = 11;

@@ -24,7 +24,10 @@ internal sealed class GameCenterMissingDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => LogMissing();
 
-    public void ShowScoring() => LogMissing();
+    // Offered with every round; a controller without dialogs has no prompt to miss.
+    public void ShowScoring()
+    {
+    }
 
     public void ShowWeakTip(string text) => LogMissing();
 

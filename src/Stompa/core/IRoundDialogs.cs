@@ -23,7 +23,7 @@ public interface IRoundDialogs
     /// <summary>Announces the raised level cap of a faction.</summary>
     void ShowNewLevel(int maxLevel, bool isFactions1);
 
-    /// <summary>The rating prompt.</summary>
+    /// <summary>Offers the rating prompt as a round is prepared; it opens only when the prompt's own decision asks for it.</summary>
     void ShowScoring();
 
     /// <summary>A short notice that fades by itself.</summary>

@@ -12,7 +12,8 @@ public sealed class SOCenter
     /// <summary>Lowest and highest level cap of a faction in Normal rounds.</summary>
     public const int MinLevelCap = 5, MaxLevelCap = 11;
 
-    private static SOCenter? instance;
+    private static readonly object loading = new();
+    private static volatile SOCenter? instance;
 
     /// <summary>Normal-round spawning table for level cap 5.</summary>
     public GenFishSO GenFishSO_5 = new();
@@ -62,8 +63,22 @@ public sealed class SOCenter
     /// <summary>Reads the current faction's level cap (the round controller sets this; a fresh faction's cap is 5).</summary>
     [JsonIgnore] public Func<int> CurrentLevelCap { get; set; } = () => MinLevelCap;
 
-    /// <summary>The root table, loaded and validated on first use.</summary>
-    public static SOCenter Instance => instance ??= SOCenterLoader.Load();
+    /// <summary>The root table, loaded and validated on first use (or by <see cref="Preload"/>); a fault in the data is thrown here.</summary>
+    public static SOCenter Instance
+    {
+        get
+        {
+            if (instance is { } loaded) return loaded;
+            lock (loading) return instance ??= SOCenterLoader.Load();
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the tables on a worker thread, so that start-up can build other things meanwhile; the first use
+    /// of <see cref="Instance"/> waits for it. A load that fails there is left to that first use, which tries again
+    /// and reports the fault.
+    /// </summary>
+    public static void Preload() => ThreadPool.QueueUserWorkItem(_ => TryLoad(), null);
 
     /// <summary>The Normal-round spawning table for the current faction's level cap.</summary>
     public GenFishSO GenFishSO => GetGenFishSO(CurrentLevelCap());
@@ -81,5 +96,23 @@ public sealed class SOCenter
     };
 
     /// <summary>Forgets the loaded tables so that the next use reads them again; for tests that swap the resources.</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset()
+    {
+        lock (loading) instance = null;
+    }
+
+    // On the worker a fault must not escape, as that would end the process.
+    private static void TryLoad()
+    {
+        lock (loading)
+        {
+            try
+            {
+                instance ??= SOCenterLoader.Load();
+            }
+            catch (Exception)
+            {
+            }
+        }
+    }
 }

@@ -19,7 +19,7 @@ internal static class SOCenterLoader
         center.CityBuildingSO = cityBuildings;
         center.BuildingGroups = groups;
         center.GroundCells = cells;
-        center.StyleModels = ReadStyles(groups, dinos);
+        center.StyleModels = ReadStyles(groups);
         center.GroundSO = ReadGround(cells);
         center.stageSOCenter = ReadStages(cells, dinos);
         center.CountrySO = ReadCountries();
@@ -74,13 +74,13 @@ internal static class SOCenterLoader
     // The herd wins the round when it reaches its cap, and no creature exists above the highest level.
     private static int HighestHerdLevel(int levelCap) => Math.Min(levelCap - 1, DinoSO.MaxDinoLevel);
 
-    private static Dictionary<NormalMapPresenter.SkinType, StyleModel> ReadStyles(List<BuildingGroupTemplate> groups, DinoSO dinos)
+    private static Dictionary<NormalMapPresenter.SkinType, StyleModel> ReadStyles(List<BuildingGroupTemplate> groups)
     {
         const string name = "Styles";
         var file = SOJson.FileOf(name);
         var styles = SOJson.Read<Dictionary<NormalMapPresenter.SkinType, StyleModel>>(name, SOJson.CreateOptions(GroupConverter(groups)));
         foreach (var skin in Enum.GetValues<NormalMapPresenter.SkinType>())
-            SOCheck.Present(styles.GetValueOrDefault(skin), file, skin.ToString()).Validate(file, skin.ToString(), dinos);
+            SOCheck.Present(styles.GetValueOrDefault(skin), file, skin.ToString()).Validate(file, skin.ToString());
         return styles;
     }
 

@@ -15,6 +15,7 @@ internal static class SOJson
     {
         var options = new JsonSerializerOptions
         {
+            TypeInfoResolver = SOJsonContext.Default,
             IncludeFields = true,
             AllowDuplicateProperties = false,
             ReadCommentHandling = JsonCommentHandling.Skip,

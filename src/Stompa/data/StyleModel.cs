@@ -11,9 +11,9 @@ public sealed class StyleModel
     /// <summary>Building table of the skin.</summary>
     public GenBuildingSO genBuildingSO = new();
 
-    internal void Validate(string file, string entry, DinoSO dinos)
+    internal void Validate(string file, string entry)
     {
         groundMat.Validate(file, entry + ".groundMat");
-        genBuildingSO.Validate(file, entry + ".genBuildingSO.dict", dinos);
+        genBuildingSO.Validate(file, entry + ".genBuildingSO.dict");
     }
 }

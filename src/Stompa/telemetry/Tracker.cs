@@ -1,32 +1,89 @@
+using Game.Helper;
+
 namespace Tessel.Global;
 
 /// <summary>
-/// The one entry for game events. Until the server event log and the outside analytics services are wired in, events
-/// are kept in memory in the order they were sent, so that the game's reports can be read back.
+/// The one entry for everything the game reports. Game events go to the server event log; a few go to the
+/// analytics, attribution and social services, some of them once per installation. Main thread only.
 /// </summary>
-public static class Tracker
+public static partial class Tracker
 {
-    // Bounded so that a long session cannot grow it without limit; the oldest events go first.
-    public const int MaxKeptEvents = 2000;
+    public static bool NEED_ATTRIBUTION { get; internal set; } = true;
+    public static bool NEED_SOCIAL_EVENTS { get; internal set; } = true;
 
-    private static readonly List<TrackedEvent> sent = new();
-
-    /// <summary>The attribution service's own device id, carried by every backend request; empty while no attribution service runs.</summary>
-    public static string AttributionId => "";
-
-    /// <summary>The events sent so far, oldest first.</summary>
-    public static IReadOnlyList<TrackedEvent> SentEvents => sent;
-
-    /// <summary>Reports an event named category + "_" + event; ignored when any of the three texts is null or empty.</summary>
-    public static void Send(string category, string eventName, string label, object? value, Dictionary<string, object>? extra)
+    public static class Category
     {
-        if (string.IsNullOrEmpty(category) || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(label)) return;
-        var parameters = extra ?? new Dictionary<string, object>();
-        if (value is not null) parameters["value"] = value;
-        if (sent.Count == MaxKeptEvents) sent.RemoveAt(0);
-        sent.Add(new TrackedEvent(category + "_" + eventName, label, parameters));
+        public const string ATTRIBUTE = "attribute";
+        public const string SETTING = "setting";
+        public const string GAME_AD = "game_ad";
+        public const string PERFORMANCE = "performance";
+        public const string PUSH = "push";
+        public const string GAME = "game";
+        public const string GAME_PROGRESS = "game_progress";
+        public const string COMMON_MODE = "common_mode";
+        public const string STAGE_MODE = "stage_mode";
     }
 
-    /// <summary>Forgets the kept events.</summary>
-    public static void Clear() => sent.Clear();
+    public static class Event
+    {
+        public const string START = "start";
+        public const string REVIVE = "revive";
+        public const string FINISH = "finish";
+        public const string ABILITY = "ability";
+        public const string SKIN = "skin";
+    }
+
+    /// <summary>Reports category_event with its label to the server log; ignored when any of the three texts is null or empty.</summary>
+    public static void Send(string? category, string? eventName, string? label, object? value, Dictionary<string, object>? extra)
+    {
+        if (string.IsNullOrEmpty(category) || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(label)) return;
+        ServerLog(category + "_" + eventName, label, value, extra);
+        LogHelper.Log("TrackerSend->event:" + eventName + ",label:" + label);
+    }
+
+    /// <summary>Queues a record under the event name as given.</summary>
+    public static void ServerLog(string eventName, string? label, object? value, Dictionary<string, object>? extra)
+    {
+        ServerLogManager.Log(GetLogEvent(eventName, label, value, extra));
+        LogHelper.Log("LogEventServer->event:" + eventName + ",label:" + label);
+    }
+
+    /// <summary>As <see cref="ServerLog"/> without a value; a failure goes to the crash reporter instead of the caller.</summary>
+    public static void SendTrackServerLog(string eventName, string? label, Dictionary<string, object>? extra)
+    {
+        try
+        {
+            ServerLog(eventName, label, null, extra);
+        }
+        catch (Exception e)
+        {
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
+        }
+    }
+
+    /// <summary>Sends a prepared record with the next report, which it starts.</summary>
+    public static void ForceServerLog(LogEvent logEvent)
+    {
+        ServerLogManager.ForceLog(logEvent);
+        LogHelper.Log("LogEventServer->event:" + logEvent.@event + ",label:" + logEvent.label);
+    }
+
+    /// <summary>
+    /// A new record. Its extra is the caller's dictionary itself (or a new one), with a non-null value stored in it
+    /// under "value".
+    /// </summary>
+    public static LogEvent GetLogEvent(string eventName, string? label, object? value, Dictionary<string, object>? extra)
+    {
+        var parameters = extra ?? new Dictionary<string, object>();
+        if (value is not null) parameters["value"] = value;
+        return new LogEvent { @event = eventName, label = label, extra = parameters };
+    }
+
+    /// <summary>Attribution, the social SDK, then the server log: the first step of start-up.</summary>
+    public static void SetupLogger()
+    {
+        InitAttribution();
+        InitSocialSdk();
+        ServerLogManager.Init();
+    }
 }

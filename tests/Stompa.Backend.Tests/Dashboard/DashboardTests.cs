@@ -28,7 +28,7 @@ public sealed class DashboardTests(BackendFactory factory) : IClassFixture<Backe
         Assert.Contains("rounds finished (1)", html);
         Assert.Contains("ads shown (2)", html);
         Assert.Contains("ads rewarded (1)", html);
-        Assert.Contains("devices (3)", html);
+        Assert.Contains("devices today<b>3</b>", html);
         Assert.Contains(">level4<", html);
         Assert.Contains("1 reports, 10 samples", html);
         Assert.Contains("&lt;script&gt;", html);

@@ -59,6 +59,42 @@ public class TextTests
         Assert.Equal(2, Text(hanzi.Lines[1]).Length);
     }
 
+    [Theory]
+    [InlineData("ネットワークに接続できません。通信環境をご確認のうえ、もう一度お試しください。", 17)]
+    [InlineData("ネットワークに接続できません。通信環境をご確認のうえ、もう一度お試しください。", 11)]
+    [InlineData("コインが足りません。動画を見てコインを獲得しよう！", 9)]
+    public void JapaneseBreaksBetweenPhrasesNeverInsideAWord(string text, int charsPerLine)
+    {
+        using var ui = new UiFixture(withFonts: true);
+        var ja = FontRegistry.Get("JA");
+        var block = TextLayout.Layout(text, ja, 40f, maxWidth: 40f * charsPerLine);
+        var lines = block.Lines.Select(Text).ToList();
+
+        Assert.Equal(text, string.Concat(lines));
+        Assert.True(lines.Count > 1);
+        Assert.All(block.Lines, line => Assert.True(line.Width <= 40f * charsPerLine + 0.01f));
+        foreach (var word in new[] { "ネットワーク", "接続", "通信", "環境", "ご確認", "一度", "お試し", "コイン", "動画", "獲得" })
+            Assert.DoesNotContain(lines.Zip(lines.Skip(1)), pair => (pair.First + "|" + pair.Second).Contains(Split(word, pair.First)));
+        Assert.DoesNotContain(lines.Skip(1), line => "、。！ーっゃ".Contains(line[0]));
+    }
+
+    [Fact]
+    public void ChineseStillBreaksBetweenAnyTwoCharacters()
+    {
+        using var ui = new UiFixture(withFonts: true);
+        var zh = FontRegistry.Get("ZH_S");
+        var block = TextLayout.Layout("网络连接失败请检查网络设置", zh, 40f, maxWidth: 40f * 5f);
+        Assert.Equal(new[] { 5, 5, 3 }, block.Lines.Select(l => Text(l).Length));
+    }
+
+    // The word as it would read cut at the end of this line, or a text no pair contains when the line does not end inside it.
+    private static string Split(string word, string line)
+    {
+        for (int cut = 1; cut < word.Length; cut++)
+            if (line.EndsWith(word[..cut], StringComparison.Ordinal)) return word[..cut] + "|" + word[cut..];
+        return "\0";
+    }
+
     [Fact]
     public void ALongWordIsCutWhereItMustAndLineFeedsAlwaysBreak()
     {

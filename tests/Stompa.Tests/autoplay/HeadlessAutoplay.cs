@@ -9,7 +9,8 @@ namespace Stompa.Tests.autoplay;
 
 /// <summary>
 /// A seeded headless game with the bot playing, started through the game's own session as --headless --autoplay
-/// would, on a fresh in-memory preference store so that every start begins from the same saved state.
+/// would, on a fresh in-memory preference store so that every start begins from the same saved state: a device that
+/// has played before, so that the splash goes straight to the game without a backend.
 /// </summary>
 /// <remarks>Each start replaces the engine's world; the storage key must be configured beforehand.</remarks>
 internal sealed class HeadlessAutoplay
@@ -24,6 +25,8 @@ internal sealed class HeadlessAutoplay
     public static HeadlessAutoplay Start(int seed)
     {
         PlayerPrefs.Store = new MemoryPreferenceStore();
+        Services.LaunchState.FreshProcess();
+        Services.LaunchState.KnownDevice();
         var host = new HeadlessHost();
         Rng.Seed(seed);
         GameSession.Start(new GameSettings { Headless = true, Autoplay = true, Seed = seed }, host.Fingers);

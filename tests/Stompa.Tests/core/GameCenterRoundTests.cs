@@ -31,7 +31,7 @@ public sealed class GameCenterRoundTests : RoundFixture
         Drag(7.0f);
         Assert.False(gameCenter.IsGaming);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Empty(Tracker.SentEvents);
+        Assert.Empty(TrackedEvents.All);
 
         Drag(7.1f);
         Assert.True(gameCenter.IsGaming);
@@ -39,7 +39,7 @@ public sealed class GameCenterRoundTests : RoundFixture
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, gameCenter.TotalStartTimes);
         Assert.Equal(1, gameCenter.TodayStartTimes);
-        var start = Assert.Single(Tracker.SentEvents);
+        var start = Assert.Single(TrackedEvents.All);
         Assert.Equal("common_mode_start", start.EventName);
         Assert.Equal("click", start.Label);
         Assert.Equal(new Dictionary<string, object> { ["total_count"] = 0, ["today_count"] = 0 }, start.Extra);
@@ -55,6 +55,23 @@ public sealed class GameCenterRoundTests : RoundFixture
         Assert.False(gameCenter.IsGaming);
 
         Dialogs.AnyShowing = false;
+        Drag(100f);
+        Assert.True(gameCenter.IsGaming);
+    }
+
+    [Fact]
+    public void No_drag_starts_the_round_while_an_ad_is_on_screen_and_the_closed_ad_leaves_it_paused()
+    {
+        var gameCenter = PreparedRound();
+        Ads.Sdk.RecordedRewarded.ShowsEndRewarded = null;
+        ADHelper.TryShow(ManualADPlacementType.InitDinoLevel, null);
+        Assert.True(ADHelper.IsShowingAd);
+
+        Drag(100f);
+        Assert.False(gameCenter.IsGaming);
+
+        Ads.Sdk.RecordedRewarded.Watch(Tests.ads.TestAdSettings.RewardedUnit, rewarded: false);
+        Assert.Equal(0f, Time.TimeScale);
         Drag(100f);
         Assert.True(gameCenter.IsGaming);
     }
@@ -78,13 +95,13 @@ public sealed class GameCenterRoundTests : RoundFixture
         Assert.True(gameCenter.HasResurrected);
         Assert.Equal(1, gameCenter.RebornTimes);
         Assert.Equal(1, gameCenter.TotalStartTimes);
-        Assert.Single(Tracker.SentEvents);
+        Assert.Single(TrackedEvents.All);
         Assert.Equal(1f, Time.TimeScale);
 
         gameCenter.GameOver();
         Assert.Equal(["revive", "result"], Dialogs.Opened);
         Assert.False(gameCenter.IsGaming);
-        var finish = Tracker.SentEvents[^1];
+        var finish = TrackedEvents.All[^1];
         Assert.Equal("common_mode_finish", finish.EventName);
         Assert.Equal(["time", "ispass", "isrevive", "score", "maxlevel", "finishlevel"], finish.Extra.Keys);
         Assert.Equal(false, finish.Extra["ispass"]);

@@ -27,7 +27,7 @@ public sealed class GameCenterStageTests : RoundFixture
 
         Assert.False(gameCenter.IsFactions1);
         Assert.Equal(MapManager.StyleType.Cell, gameCenter.MapManager.CurrentStyle);
-        var start = Assert.Single(Tracker.SentEvents);
+        var start = Assert.Single(TrackedEvents.All);
         Assert.Equal("stage_mode_start", start.EventName);
         Assert.Equal(0, start.Extra["stage_index"]);
     }
@@ -47,7 +47,7 @@ public sealed class GameCenterStageTests : RoundFixture
 
         Assert.Equal([reward], Dialogs.ResultCoins);
         Assert.Equal(1, gameCenter.StageManager.CurrentStageIndex);
-        Assert.Equal("win", Tracker.SentEvents[^1].Label);
+        Assert.Equal("win", TrackedEvents.All[^1].Label);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class GameCenterStageTests : RoundFixture
 
         gameCenter.GameOver();
 
-        var lose = Tracker.SentEvents[^1];
+        var lose = TrackedEvents.All[^1];
         Assert.Equal("stage_mode_finish", lose.EventName);
         Assert.Equal("lose", lose.Label);
         Assert.Equal(reason, lose.Extra["reason"]);

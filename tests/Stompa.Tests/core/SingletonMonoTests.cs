@@ -1,4 +1,6 @@
+using Game.Manager;
 using Stompa.Engine.Core;
+using Stompa.Engine.Preferences;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Scenes;
 using Tessel.Utility;
@@ -10,10 +12,34 @@ public sealed class SingletonMonoTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
+    public SingletonMonoTests() => PlayerPrefs.Store = new MemoryPreferenceStore();
+
     public void Dispose()
     {
         Service.DestroyImmediate();
         SelfReferencing.DestroyImmediate();
+    }
+
+    [Fact]
+    public void A_scene_owned_singleton_is_never_created_on_demand()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => GameCenter.Instance);
+
+        Assert.Contains(nameof(GameCenter), error.Message);
+        Assert.Empty(GameObject.FindObjectsOfType<GameCenter>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_component_keeps_the_controller_it_found_until_that_one_is_gone()
+    {
+        var lookup = new ControllerLookup();
+        var first = new GameObject("GameCenter").AddComponent<GameCenter>();
+        Assert.Same(first, lookup.Center);
+
+        EngineObject.DestroyImmediate(first.GameObject);
+        var second = new GameObject("GameCenter").AddComponent<GameCenter>();
+
+        Assert.Same(second, lookup.Center);
     }
 
     [Fact]

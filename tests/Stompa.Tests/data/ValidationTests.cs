@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.PlayRoom;
 using Game.SO;
 using Xunit;
 
@@ -87,7 +88,8 @@ public sealed class ValidationTests
         using var data = DataFolder.Copy();
         data.Edit(table, change);
 
-        var error = Assert.Throws<SODataException>(() => _ = SOCenter.Instance);
+        // The spacing rule is the arena's, checked as the arena is built from the freshly loaded tables.
+        var error = Assert.Throws<SODataException>(() => BuildingSpacingCheck.Validate(SOCenter.Instance));
 
         Assert.Equal("data/" + table, error.File);
         Assert.StartsWith("data/" + table + ": ", error.Message);

@@ -17,9 +17,7 @@ public class LinkOpenerTests
     [InlineData("", false)]
     public void Only_web_and_mail_links_are_passed_on(string url, bool allowed)
     {
-        var opener = new SystemLinkOpener { LaunchesPrograms = false };
-        Assert.Equal(allowed, opener.Open(url));
-        Assert.Equal(allowed ? 1 : 0, opener.Opened.Count);
+        Assert.Equal(allowed, SafeLink.Normalize(url) is not null);
     }
 
     [Theory]
@@ -31,8 +29,6 @@ public class LinkOpenerTests
     [InlineData("https://stompa.example/?attach=1", "https://stompa.example/?attach=1")]
     public void A_mail_link_keeps_only_subject_body_and_cc(string url, string passedOn)
     {
-        var opener = new SystemLinkOpener { LaunchesPrograms = false };
-        Assert.True(opener.Open(url));
-        Assert.Equal(passedOn, Assert.Single(opener.Opened));
+        Assert.Equal(passedOn, SafeLink.Normalize(url));
     }
 }

@@ -54,7 +54,7 @@ public sealed class CultivateManagerTests : RoundFixture
         Assert.Equal(100, cultivate.Coin);
         Assert.Equal(1, succeeded);
         Assert.Equal(["tip"], Dialogs.Opened);
-        var report = Assert.Single(Tracker.SentEvents);
+        var report = Assert.Single(TrackedEvents.All, e => e.EventName.StartsWith("game_progress", StringComparison.Ordinal));
         Assert.Equal("game_progress_ability", report.EventName);
         Assert.Equal("level", report.Label);
         Assert.Equal(["ability1", "ability2", "ability3"], report.Extra.Keys);
@@ -84,7 +84,7 @@ public sealed class CultivateManagerTests : RoundFixture
 
         Assert.Equal(1, cultivate.AbilityLevelDict[Ability.Invincible]);
         Assert.True(cultivate.IsUpgradeNeedAD(Ability.Invincible));
-        Assert.Empty(Tracker.SentEvents);
+        Assert.DoesNotContain(TrackedEvents.All, e => e.EventName.StartsWith("game_progress", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tessel.UI;
 using Game.Manager;
 
 namespace Stompa.Tests.progression;
@@ -39,7 +40,10 @@ internal sealed class RecordingDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => Opened.Add($"new level {maxLevel} {(isFactions1 ? 1 : 2)}");
 
-    public void ShowScoring() => Opened.Add("scoring");
+    public void ShowScoring()
+    {
+        if (ScoringDialog.NeedDisplay()) Opened.Add("scoring");
+    }
 
     public void ShowWeakTip(string text) => Opened.Add("tip");
 

@@ -23,26 +23,24 @@ public abstract class RoundFixture : CoreTestState
     {
         Host = new HeadlessHost();
         Rng.Seed(1234);
-        Tracker.Clear();
-        ads = ADHelper.UseAds(Ads);
+        TrackedEvents.Clear();
+        Ads = new ScriptedRewardedAds();
     }
-
-    private readonly IDisposable ads;
 
     internal HeadlessHost Host { get; }
 
     internal RecordingDialogs Dialogs { get; } = new();
 
-    internal ScriptedRewardedAds Ads { get; } = new();
+    internal ScriptedRewardedAds Ads { get; }
 
     internal StageSOCenter Stages { get; } = new();
 
     public override void Dispose()
     {
         foreach (var gameCenter in GameObject.FindObjectsOfType<GameCenter>()) EngineObject.DestroyImmediate(gameCenter.GameObject);
-        ads.Dispose();
+        Ads.Dispose();
         ABManager.ResetToDefaults();
-        Tracker.Clear();
+        TrackedEvents.Clear();
         base.Dispose();
     }
 

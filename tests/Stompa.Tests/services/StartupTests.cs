@@ -14,6 +14,8 @@ public sealed class StartupTests : CoreTestState
     [Fact]
     public void A_headless_game_plays_its_seconds_and_closing_the_window_saves_the_round_controller()
     {
+        LaunchState.FreshProcess();
+        LaunchState.KnownDevice();
         var host = new HeadlessHost();
         var settings = SettingsLoader.Load(new[] { "--headless", "--autoplay", "--seed", "3" });
         var session = GameSession.Start(settings, host.Fingers);

@@ -3,15 +3,11 @@ using System.Text;
 namespace Stompa.Engine.UI.Fonts;
 
 /// <summary>
-/// Breaks a text into lines no wider than a width: at blanks between words, between any two CJK characters (but
-/// never before closing punctuation or after opening punctuation), inside a word only when it alone is too wide,
-/// and at every line feed.
+/// Breaks a text into lines no wider than a width: where <see cref="LineBreaks"/> allows, inside a word or phrase
+/// only when it alone is too wide, and at every line feed.
 /// </summary>
 public static class TextLayout
 {
-    private const string NoBreakBefore = "、。，．・：；？！）」』】〕〉》ー…,.!?:;)]}%’”ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
-    private const string NoBreakAfter = "（「『【〔〈《([{‘“";
-
     public static TextBlock Layout(string text, Font font, float size, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
     {
         var lines = new List<TextLine>();
@@ -23,6 +19,7 @@ public static class TextLayout
     private static void BreakParagraph(string paragraph, Font font, float size, float maxWidth, List<TextLine> into)
     {
         var line = new List<LaidGlyph>();
+        var japanese = LineBreaks.IsJapanese(paragraph);
         int breakAt = -1;
         float x = 0f;
         int previous = 0;
@@ -30,7 +27,7 @@ public static class TextLayout
         {
             int cp = rune.Value == '\t' ? ' ' : rune.Value;
             if (Rune.IsControl(new Rune(cp))) continue;
-            if (line.Count > 0 && CanBreakBetween(previous, cp)) breakAt = line.Count;
+            if (line.Count > 0 && LineBreaks.CanBreakBetween(previous, cp, japanese)) breakAt = line.Count;
             var face = font.FaceFor(cp);
             float advance = face is null ? 0f : face.AdvanceEm(cp) * size;
             if (cp != ' ' && line.Count > 0 && x + advance > maxWidth + 0.01f)
@@ -71,16 +68,4 @@ public static class TextLayout
         float width = end == 0 ? 0f : glyphs[end - 1].X + glyphs[end - 1].Advance;
         return new TextLine(glyphs.ToArray(), width);
     }
-
-    private static bool CanBreakBetween(int before, int after)
-    {
-        if (after == ' ') return false;
-        if (IsIn(NoBreakBefore, after) || IsIn(NoBreakAfter, before)) return false;
-        return before == ' ' || IsCjk(before) || IsCjk(after);
-    }
-
-    private static bool IsIn(string set, int cp) => cp <= 0xFFFF && set.Contains((char)cp);
-
-    private static bool IsCjk(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
 }

@@ -4,6 +4,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Physics;
 using Stompa.Engine.Tasks;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -16,7 +17,9 @@ public partial class Building
     /// <summary>Raised when any building collapses, with whether the herd did it.</summary>
     public static event Action<Building, bool>? Collapsed;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     /// <summary>Forgets the last sound time, for a fresh round of tests or a new world.</summary>
     internal static void ResetSoundClock() => lastPlaySoundTime = -1f;

@@ -3,12 +3,17 @@ using Game.Helper;
 using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>Buildings the endless map places and removes together, with the footprint that decides when.</summary>
 public class BuildingGroup : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private readonly List<Building> buildings = new();
 
     /// <summary>Footprint of the group around its own centre.</summary>
@@ -31,6 +36,6 @@ public class BuildingGroup : Behaviour
     {
         buildings.Remove(building);
         Destroy(building.GameObject);
-        if (buildings.Count == 0) GameCenter.Instance.MapManager.DestroyBuildingGroup(this);
+        if (buildings.Count == 0) Center.MapManager.DestroyBuildingGroup(this);
     }
 }

@@ -5,6 +5,7 @@ using Game.SO;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -14,7 +15,9 @@ public partial class DinoContainer
     private readonly Queue<int> generatingDinoModels = new();
     private float lastGenTime = -1000f;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     /// <summary>Creatures queued for the coming frames.</summary>
     public int PendingSpawns => generatingDinoModels.Count;

@@ -6,6 +6,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
 using Stompa.Engine.Physics;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -31,7 +32,9 @@ public partial class DinoPresenter
         set { if (body is not null) body.Velocity = value; }
     }
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     protected override void Awake() => body = GetComponent<Rigidbody>();
 

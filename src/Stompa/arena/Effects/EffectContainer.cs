@@ -4,12 +4,17 @@ using Stompa.Engine.Assets;
 using Stompa.Engine.Core;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Tasks;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>Plays the arena's effects: pooled eat bursts, the shared ability effect and the invincibility aura.</summary>
 public partial class EffectContainer : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const int WarmEatEffects = 3;
     public const float EatEffectSeconds = 1.2f, AbilityEffectSeconds = 1f;
 
@@ -29,7 +34,7 @@ public partial class EffectContainer : Behaviour
     /// <summary>Eat effects created so far, idle or playing.</summary>
     public int CreatedEatEffects { get; private set; }
 
-    protected override void Awake() => GameCenter.Instance.EffectManager.Init(this);
+    protected override void Awake() => Center.EffectManager.Init(this);
 
     protected override void Start()
     {

@@ -111,6 +111,7 @@ public partial class PlayerPresenter
 
     private void OnLevelChanged(int newLevel)
     {
+        if (GamingStatusBands.ForLevel(newLevel) is { } band) GamingPerformanceHelper.Instance.TryChangeGamingStatus(band, false);
         if (Center.CurrentGameType == GameCenter.GameType.Normal)
             Center.UIManager.ShowRestoreLevelButton(Center.HighestLevelInThisRound - newLevel > 1);
     }

@@ -17,7 +17,7 @@ public partial class CellMapPresenter
     private void UpdateOcclusion()
     {
         if (CameraHelper.MainCamera is not { } camera) return;
-        var player = GameCenter.Instance.PlayerManager;
+        var player = Center.PlayerManager;
         var origin = player.Position + new Vector3(0f, 3f * SOCenter.Instance.DinoSO.GetScale(player.Level).X, 0f);
         var direction = camera.Transform.Position - origin;
         var mask = LayerMask.GetMask(Building.BuildingLayerName);

@@ -3,12 +3,17 @@ using Game.Helper;
 using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>The tiled map: nine recycled tiles of hand-made ground cells kept around the herd.</summary>
 public partial class CellMapPresenter : Behaviour, IMap
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     private Ground[,] grounds = new Ground[3, 3];
 
     public Ground center = null!, left = null!, right = null!, up = null!, down = null!;
@@ -21,7 +26,7 @@ public partial class CellMapPresenter : Behaviour, IMap
     protected override void Awake()
     {
         grounds = new Ground[,] { { leftDown, left, leftUp }, { down, center, up }, { rightDown, right, rightUp } };
-        GameCenter.Instance.MapManager.InitMap(this);
+        Center.MapManager.InitMap(this);
     }
 
     public void SetActive(bool active) => GameObject.SetActive(active);
@@ -34,6 +39,8 @@ public partial class CellMapPresenter : Behaviour, IMap
                 grounds[c, r].Transform.LocalPosition = new Vector3((c - 1) * Ground.TileSize, 0f, (r - 1) * Ground.TileSize);
                 grounds[c, r].RefreshGroundCell();
             }
+        // The city around the herd stands before the round's first frame is drawn, not one frame later.
+        foreach (var tile in grounds) tile.CreateBuildingsNearView();
     }
 
     /// <summary>A revive leaves the tiles as they are.</summary>
@@ -42,7 +49,7 @@ public partial class CellMapPresenter : Behaviour, IMap
     protected override void Update()
     {
         UpdateOcclusion();
-        var herd = GameCenter.Instance.PlayerManager.Position;
+        var herd = Center.PlayerManager.Position;
         var p = new Vector2(herd.X, herd.Z);
         if (grounds[1, 1].BigRect.Contains(p)) return;
         for (var c = 0; c < 3; c++)

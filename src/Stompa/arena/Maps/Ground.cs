@@ -5,12 +5,17 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>One 250-unit tile of the cell map, showing one ground cell.</summary>
 public class Ground : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const float TileSize = 250f;
     public const float BigRectFactor = 1.167f;
 
@@ -40,7 +45,10 @@ public class Ground : Behaviour
         if (groundCellContainer is not null) groundCellContainer.LocalScale = new Vector3(CellScale);
     }
 
-    protected override void Update()
+    protected override void Update() => CreateBuildingsNearView();
+
+    /// <summary>Creates the cell's pending buildings within 2.5 × the visible area.</summary>
+    public void CreateBuildingsNearView()
     {
         if (GroundCell is null) return;
         var seen = RectMath.Scale(CameraHelper.GetVisibleRect(), 2.5f);
@@ -58,9 +66,9 @@ public class Ground : Behaviour
         CellsShown++;
     }
 
-    private static GroundCellTemplate? PickTemplate()
+    private GroundCellTemplate? PickTemplate()
     {
-        var center = GameCenter.Instance;
+        var center = Center;
         var stage = center.CurrentGameType == GameCenter.GameType.Stage ? center.StageManager.CurrentStageModel : null;
         if (stage?.type == StageModel.StageType.Coin) return stage.groundCell;
         var grounds = SOCenter.Instance.GroundSO.GetModelByLevel(center.PlayerManager.Level)?.grounds;

@@ -78,7 +78,7 @@ public partial class NormalMapPresenter
     private bool HerdOutranRefresh() =>
         PendingGroups == 0 && Vector2.Distance(HerdGround, lastGenBuildingPosition) >= RefreshStride * SmallBuildSpacing;
 
-    private static Vector2 HerdGround => new(Center.PlayerManager.Position.X, Center.PlayerManager.Position.Z);
+    private Vector2 HerdGround => new(Center.PlayerManager.Position.X, Center.PlayerManager.Position.Z);
 
     private bool ContainsInBigBuildingGroup(Vector2 p) => bigBuildingGroups.Any(g => g.BorderRect.Contains(p));
 

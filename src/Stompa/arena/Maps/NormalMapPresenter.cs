@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Textures;
 using Game.Helper;
 using Game.Manager;
 using Game.SO;
@@ -8,6 +7,7 @@ using Stompa.Engine.Mathematics;
 using Stompa.Engine.Randomness;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Timing;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -25,13 +25,18 @@ public partial class NormalMapPresenter : Behaviour, IMap
     /// <summary>Ground material and building table of each skin.</summary>
     public Dictionary<SkinType, StyleModel> Dict = new();
 
+    /// <summary>Makes the ground material of a skin from its look; the content that builds the map supplies it.</summary>
+    public Func<SkinType, MaterialLook, Material>? groundMaterialOf;
+
     public float genFishAreaMultiplier = 1.2f;
 
     public IReadOnlyCollection<BuildingGroup> BigGroups => bigBuildingGroups;
 
     public IReadOnlyCollection<BuildingGroup> SmallGroups => smallBuildingGroups;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     protected override void Awake()
     {
@@ -46,7 +51,7 @@ public partial class NormalMapPresenter : Behaviour, IMap
     public void ChangeSkin(SkinType skin)
     {
         if (!Dict.TryGetValue(skin, out var look)) return;
-        if (groundRenderer is not null) groundRenderer.Material = GroundMaterials.ForSkin(skin, look.groundMat);
+        if (groundRenderer is not null && groundMaterialOf is not null) groundRenderer.Material = groundMaterialOf(skin, look.groundMat);
         genBuildingSO = look.genBuildingSO;
         mapMat = groundRenderer?.Material;
     }
@@ -101,6 +106,8 @@ public partial class NormalMapPresenter : Behaviour, IMap
         firstTimeGenBuilding = true;
         RefreshAllBuilding();
         lastAutoGenBuildingTime = Time.TimeSinceStart;
+        // The first fill is placed at once, so the round's first frame already shows the city.
+        while (PendingGroups > 0) GenBuilding();
     }
 
     public void OnReborn()

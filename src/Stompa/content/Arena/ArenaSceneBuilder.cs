@@ -19,9 +19,13 @@ public static class ArenaSceneBuilder
     /// <summary>The rig looks down at 60°; with a 60° vertical field of view the ground seen spans half the camera distance behind the herd to the full distance ahead.</summary>
     public const float CameraPitch = 60f, CameraFieldOfView = 60f;
 
-    /// <summary>Registers the arena's templates and builds its objects; cameras and a light already in the scene are taken over.</summary>
+    /// <summary>
+    /// Checks the building spacings against the arena's geometry, registers the arena's templates and builds its
+    /// objects; cameras and a light already in the scene are taken over.
+    /// </summary>
     public static PlayerPresenter Build(SOCenter data)
     {
+        BuildingSpacingCheck.Validate(data);
         ArenaContent.Register(data);
         if (Light.Main is null) AddLight();
         var (rig, mainCamera, overlayCamera) = CameraRig();
@@ -90,6 +94,7 @@ public static class ArenaSceneBuilder
         map.ground = ground.Transform;
         map.groundRenderer = renderer;
         map.Dict = data.StyleModels;
+        map.groundMaterialOf = GroundMaterials.ForSkin;
         root.SetActive(true);
     }
 

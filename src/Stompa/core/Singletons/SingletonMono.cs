@@ -5,7 +5,8 @@ namespace Tessel.Utility;
 
 /// <summary>
 /// Base of singletons that are components on scene objects. <see cref="Instance"/> takes the component found in the
-/// loaded scenes or creates an object named "(singleton) " + the type's full name for it.
+/// loaded scenes or creates an object named "(singleton) " + the type's full name for it, unless the type is
+/// <see cref="SceneOwnedAttribute">scene-owned</see>, when a missing instance is an error.
 /// </summary>
 public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>, new()
 {
@@ -13,6 +14,7 @@ public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>, n
 
     private static T? _instance;
     private static readonly object _lock = new();
+    private static readonly bool sceneOwned = typeof(T).IsDefined(typeof(SceneOwnedAttribute), inherit: false);
 
     /// <summary>Whether an instance this base creates is kept across scene loads.</summary>
     protected static bool isGolbal = true;
@@ -44,6 +46,8 @@ public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>, n
 
     private static T CreateInstance()
     {
+        if (sceneOwned)
+            throw new InvalidOperationException($"No {typeof(T).Name} in the loaded scenes: it is created by its scene, never on demand.");
         var holder = new GameObject(CreatedObjectPrefix + typeof(T).FullName);
         if (isGolbal) SceneManager.DontDestroyOnLoad(holder);
         return holder.AddComponent<T>();

@@ -48,7 +48,7 @@ public sealed class AppConfigManager : Singleton<AppConfigManager>
             catch (Exception e)
             {
                 retryCount++;
-                ServiceErrors.Handle(e);
+                ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
                 if (retryCount > MaxRetries) return;
             }
         }
@@ -68,7 +68,7 @@ public sealed class AppConfigManager : Singleton<AppConfigManager>
         }
         catch (Exception e)
         {
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
             return true;
         }
     }
@@ -98,7 +98,7 @@ public sealed class AppConfigManager : Singleton<AppConfigManager>
         configs = answer;
         PlayerPrefs.SetString(APP_CONFIG_KEY, JsonSerializer.Serialize(answer, BackendJson.Options));
         if (PlayerPrefs.GetInt(APP_CONFIG_HAVE_SENT_SH_GROUP_COUNT_SAVE_KEY, 0) != 0) return;
-        Tracker.Send("sh", "group", SHMS() ? "true" : "false", null, null);
+        Tracker.SendTrackServerLog("sh_group", SHMS() ? "true" : "false", null);
         PlayerPrefs.SetInt(APP_CONFIG_HAVE_SENT_SH_GROUP_COUNT_SAVE_KEY, 1);
     }
 

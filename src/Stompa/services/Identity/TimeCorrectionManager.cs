@@ -48,7 +48,7 @@ public sealed class TimeCorrectionManager : Singleton<TimeCorrectionManager>
         {
             isTimeAvailable = false;
             TryBuildRetryCycle();
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
             return;
         }
         long after = BaseUtilities.GetTimestampInMS();
@@ -102,7 +102,7 @@ public sealed class TimeCorrectionManager : Singleton<TimeCorrectionManager>
         }
         catch (Exception e)
         {
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
         }
     }
 

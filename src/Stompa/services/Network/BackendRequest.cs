@@ -76,7 +76,7 @@ public sealed class BackendRequest
         var message = new HttpRequestMessage(Method, uri);
         if (Body is null) return message;
         var content = new ByteArrayContent(Body);
-        content.Headers.ContentType = new MediaTypeHeaderValue(ContentType);
+        content.Headers.ContentType = MediaTypeHeaderValue.Parse(ContentType);
         if (ContentEncoding is not null) content.Headers.ContentEncoding.Add(ContentEncoding);
         message.Content = content;
         return message;

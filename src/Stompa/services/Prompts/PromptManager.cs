@@ -51,7 +51,7 @@ public sealed partial class PromptManager : SingletonMono<PromptManager>
         }
         catch (JsonException e)
         {
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
             return null;
         }
     }
@@ -71,7 +71,7 @@ public sealed partial class PromptManager : SingletonMono<PromptManager>
         }
         catch (Exception e) when (e is NotSupportedException or JsonException)
         {
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
         }
     }
 
@@ -113,7 +113,7 @@ public sealed partial class PromptManager : SingletonMono<PromptManager>
         }
         catch (Exception e)
         {
-            ServiceErrors.Handle(e);
+            ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
         }
     }
 }

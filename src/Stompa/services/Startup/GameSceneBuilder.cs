@@ -25,7 +25,6 @@ public static class GameSceneBuilder
         FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
-        SoundSetup.Start();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
         SoundSetup.FollowPauses(center);

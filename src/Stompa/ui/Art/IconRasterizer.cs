@@ -11,18 +11,22 @@ namespace Game.PlayRoom;
 /// </summary>
 public static class IconRasterizer
 {
+    /// <remarks>
+    /// Rows are painted in parallel: the game paints a few dozen icons while it starts, and each pixel is independent
+    /// (the layers' shapes are pure functions).
+    /// </remarks>
     public static Sprite Render(string name, int size, IReadOnlyList<IconLayer> layers)
     {
         var texture = new Texture2D(size, size, name);
         float pixel = 2f / size;
-        for (int row = 0; row < size; row++)
+        Parallel.For(0, size, row =>
         {
             for (int column = 0; column < size; column++)
             {
                 var p = new Vector2(-1f + (column + 0.5f) * pixel, 1f - (row + 0.5f) * pixel);
                 texture.SetPixel(column, row, Shade(p, pixel, layers));
             }
-        }
+        });
         texture.Apply();
         return new Sprite(texture, new RectangleF(0, 0, size, size), name);
     }

@@ -1,4 +1,5 @@
 using Game.Helper;
+using Tessel.Global;
 using Stompa.Engine.Core;
 using Stompa.Engine.UI;
 using Tessel.Global.Localization;
@@ -14,7 +15,7 @@ public sealed class TipDialog : BaseDialog
 
     public TipDialog Init(Exception? e, Action? onRetryButtonClicked)
     {
-        bool network = e is HttpRequestException;
+        bool network = ExceptionHelper.IsNetworkError(e);
         descirption.Text = I18N.Text(network ? I18NKeys.NETWORK_ERROR_RETRY : I18NKeys.ERROR_RETRY);
         netWorkErrorIcon.SetActive(network);
         foreach (var button in new[] { retryButton, closeButton })

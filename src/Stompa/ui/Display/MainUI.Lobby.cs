@@ -28,6 +28,7 @@ public sealed partial class MainUI
 
     public void OnReplay()
     {
+        HideScoreTip();
         RefreshDataCells();
         beginningLevelButtonText.Text = StartLevelText();
         restoreLevelButton.GameObject.SetActive(false);
@@ -89,6 +90,7 @@ public sealed partial class MainUI
             singleLevelItems[i].GameObject.SetActive(exists);
             if (exists) singleLevelItems[i].RefreshView(index);
         }
+        stageGoal.Show(Center.StageManager.CurrentStageModel, Center.StageCoinReward());
     }
 
     private void RefreshDataCells()
@@ -98,7 +100,7 @@ public sealed partial class MainUI
         goldElevateDataCell.RefreshView(CultivateManager.AbilityType.Coin);
     }
 
-    private static string StartLevelText() => "LV." + GameCenter.Instance.GetADStartLevel().ToString(CultureInfo.InvariantCulture);
+    private string StartLevelText() => "LV." + Center.GetADStartLevel().ToString(CultureInfo.InvariantCulture);
 
     private void WireButtons()
     {
@@ -131,9 +133,9 @@ public sealed partial class MainUI
         Center.Replay(next);
     }
 
-    private static void SkipStage() => ADHelper.TryShow(ManualADPlacementType.SkipStage, rewarded =>
+    private void SkipStage() => ADHelper.TryShow(ManualADPlacementType.SkipStage, rewarded =>
     {
-        if (rewarded) GameCenter.Instance.StageManager.SkipCurrentStage();
+        if (rewarded) Center.StageManager.SkipCurrentStage();
     });
 
     private static void OnClick(Stompa.Engine.UI.Button button, Action action) => button.OnClick.AddListener(() =>

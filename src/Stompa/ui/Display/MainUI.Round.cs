@@ -15,7 +15,7 @@ public sealed partial class MainUI
     /// Top of the floating score tip below the top of the frame: under the score bar in a Normal round, and under the
     /// countdown's big last digits on a stage, where the clock would otherwise sit on it.
     /// </summary>
-    public const float ScoreTipTop = -200f, StageScoreTipTop = -480f;
+    public const float ScoreTipTop = -320f, StageScoreTipTop = -480f;
 
     private StageStarMarks? starMarks;
 
@@ -113,6 +113,15 @@ public sealed partial class MainUI
             .AppendInterval(0.6f)
             .Append(Tweens.To(() => scoreTip.Alpha, a => scoreTip.Alpha = a, 0f, 0.3f))
             .SetLink(this);
+    }
+
+    // A tip runs on game time, so one cut off by the end of a round would otherwise resume over the next round's score.
+    private void HideScoreTip()
+    {
+        scoreTipSeq?.Kill();
+        scoreTipSeq = null;
+        scoreTip.Alpha = 0f;
+        scoreTip.Transform.LocalScale = Vector3.Zero;
     }
 
     public void ShowGuideHand(bool show)

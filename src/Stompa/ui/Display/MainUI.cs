@@ -3,6 +3,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -30,6 +31,7 @@ public sealed partial class MainUI : Behaviour, UIManager.IDisplay
     public Sprite defaultIcons = null!;
     public SingleLevelItem[] singleLevelItems = Array.Empty<SingleLevelItem>();
     public Button skipLevelBtn = null!, changeGameTypeBtn = null!;
+    public StageGoal stageGoal = null!;
     public Label curGameType = null!;
     public GameObject commonUIObj = null!, endlessModelUIObj = null!, levelModelUIObj = null!;
     public GameObject endlessModelGamingObj = null!, levelModelGamingObj = null!;
@@ -52,7 +54,9 @@ public sealed partial class MainUI : Behaviour, UIManager.IDisplay
     /// <summary>The state last shown.</summary>
     public UIManager.State CurrentState => curState;
 
-    private static GameCenter Center => GameCenter.Instance;
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
 
     protected override void Awake()
     {

@@ -4,12 +4,17 @@ using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Rendering;
 using Stompa.Engine.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>One stage of the lobby's stage list: its number, its kind, and whether it is passed, current or locked.</summary>
 public sealed class SingleLevelItem : Behaviour
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const float CurrentSize = 120f, OtherSize = 106f, CurrentScale = 1.2f;
 
     public RectTransform curRectTransform = null!;
@@ -23,10 +28,10 @@ public sealed class SingleLevelItem : Behaviour
 
     public void RefreshView(int stageIndex)
     {
-        var stages = GameCenter.Instance.StageManager.Stages;
+        var stages = Center.StageManager.Stages;
         var stage = stages.GetStageModel(stageIndex);
         if (stage is null) return;
-        int current = GameCenter.Instance.StageManager.CurrentStageIndex;
+        int current = Center.StageManager.CurrentStageIndex;
         var look = StageListPage.LookOf(stageIndex, current, stages.stageModels.Count);
         bg.Sprite = look switch
         {

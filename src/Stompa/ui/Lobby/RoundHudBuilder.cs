@@ -19,11 +19,37 @@ public static class RoundHudBuilder
         scoreBg.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -80f);
         scoreBg.RaycastTarget = false;
         ui.scoreLabel = Ui.Text("Score", scoreBg.Transform, "", 58f, new Vector2(520f, 96f));
+        BuildStatus(ui.endlessModelGamingObj.Transform);
         ui.levelModelGamingObj = LobbyBuilder.Group("LevelModelGaming", frame);
         var stage = ui.levelModelGamingObj.Transform;
         BuildProgress(ui, stage);
         BuildCoinCounter(ui, stage);
         BuildCountdown(ui, stage);
+    }
+
+    // Under the score pill: the herd's level with a bar toward the next on the left, the time played on the right.
+    private static void BuildStatus(Transform parent)
+    {
+        var row = Ui.Node("RoundStatus", parent, new Vector2(560f, 76f)).Anchor(Top);
+        row.AnchoredPosition = new Vector2(0f, -190f);
+        var status = row.Component<RoundStatus>();
+        var level = Ui.Panel("LevelBg", row.Transform, new Vector2(330f, 76f), Palette.Ink.WithAlpha(0.6f), 38f, new Vector2(-115f, 0f));
+        level.RaycastTarget = false;
+        status.levelLabel = Ui.Text("Level", level.Transform, "LV.1", 40f, new Vector2(110f, 64f), new Vector2(-95f, 0f));
+        var track = Ui.Panel("LevelTrack", level.Transform, new Vector2(170f, 24f), Palette.Ink.WithAlpha(0.8f), 12f, new Vector2(55f, 0f));
+        track.OutlineColor = Palette.Cream;
+        track.OutlineWidth = 2f;
+        track.RaycastTarget = false;
+        var fill = Ui.Panel("LevelFill", track.Transform, new Vector2(162f, 16f), Palette.Green, 8f);
+        fill.ShadowColor = Stompa.Engine.Mathematics.Color.Clear;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        status.levelProgress = fill;
+        var time = Ui.Panel("TimeBg", row.Transform, new Vector2(210f, 76f), Palette.Ink.WithAlpha(0.6f), 38f, new Vector2(175f, 0f));
+        time.RaycastTarget = false;
+        Ui.Icon("Clock", time.Transform, GameIcons.Clock, 50f, new Vector2(-62f, 0f));
+        status.timeLabel = Ui.Text("Time", time.Transform, "00:00", 40f, new Vector2(130f, 64f), new Vector2(25f, 0f));
     }
 
     private static void BuildProgress(MainUI ui, Transform parent)

@@ -4,10 +4,12 @@ using Game.Helper;
 using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Timers;
+using Stompa.Engine.Timing;
 using Stompa.Engine.UI;
 using Tessel.Ads;
 using Tessel.Global;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -17,20 +19,29 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed class GameOverDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public struct Keys
     {
         public const string DISPLAY_COUNT = "PB.SH.GOD.DC";
     }
 
     public Label score = null!;
+    public Label scoreCaption = null!;
     /// <summary>Holds the round's best creature, turned toward the viewer; a plain object under an element of the dialog.</summary>
     public Transform dinoContainer = null!;
     public Label countDown = null!;
+    /// <summary>The ring that drains around the creature while the offer counts down, and the group it belongs to.</summary>
+    public Image countDownRing = null!;
     public GameObject countDownBadge = null!;
+    public GameObject countDownDisc = null!;
     public Button rebornButton = null!;
     public GameObject closeButtonGO = null!;
     public GameObject adIcon = null!;
     private IDisposable? timer;
+    private float countdownStart = -1f;
 
     protected override void Awake()
     {
@@ -45,7 +56,7 @@ public sealed class GameOverDialog : BaseDialog
     protected override void OnShow()
     {
         GameHelper.SetPlayerPrefForInt(Keys.DISPLAY_COUNT, GameHelper.GetPlayerPrefForInt(Keys.DISPLAY_COUNT, 0) + 1);
-        var center = GameCenter.Instance;
+        var center = Center;
         score.Text = center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
         ShowCreature(center.HighestLevelInThisRound, center.IsFactions1);
         StartCountdown();
@@ -74,7 +85,10 @@ public sealed class GameOverDialog : BaseDialog
     {
         countDown.GameObject.SetActive(true);
         countDownBadge.SetActive(true);
+        countDownDisc.SetActive(true);
         closeButtonGO.SetActive(false);
+        countdownStart = Time.UnscaledTime;
+        DrainRing();
         timer?.Dispose();
         timer = GameTimers.Every(1f, tick => ShowTick((int)tick), unscaled: true, tickAtOnce: true).AddTo(this);
     }
@@ -85,11 +99,28 @@ public sealed class GameOverDialog : BaseDialog
         {
             countDown.GameObject.SetActive(false);
             countDownBadge.SetActive(false);
+            countDownDisc.SetActive(false);
             closeButtonGO.SetActive(true);
+            countdownStart = -1f;
             timer?.Dispose();
             return;
         }
         countDown.Text = (ReviveCountdown.DigitOf(tick) + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (countdownStart >= 0f) DrainRing();
+    }
+
+    // Drains smoothly on unscaled time, from green through orange to red as the last seconds run out.
+    private void DrainRing()
+    {
+        var left = Math.Clamp(1f - (Time.UnscaledTime - countdownStart) / ReviveCountdown.Digits, 0f, 1f);
+        countDownRing.FillAmount = left;
+        countDownRing.Color = left > 0.5f
+            ? Stompa.Engine.Mathematics.Color.Lerp(Palette.Header, Palette.Green, (left - 0.5f) * 2f)
+            : Stompa.Engine.Mathematics.Color.Lerp(Palette.Red, Palette.Header, left * 2f);
     }
 
     private void WireRevive(bool free)
@@ -103,7 +134,7 @@ public sealed class GameOverDialog : BaseDialog
     private void ReviveFree()
     {
         GameHelper.PlayClickSoundAndVibration();
-        GameCenter.Instance.Reborn();
+        Center.Reborn();
         Dismiss();
     }
 
@@ -114,7 +145,7 @@ public sealed class GameOverDialog : BaseDialog
         ADHelper.TryShow(ManualADPlacementType.Reborn, rewarded =>
         {
             if (!rewarded) return;
-            GameCenter.Instance.Reborn();
+            Center.Reborn();
             Dismiss();
         });
     }
@@ -127,7 +158,7 @@ public sealed class GameOverDialog : BaseDialog
         {
             Tracker.Send("common_mode", "revive", "give_up", null, null);
             GameHelper.PlayClickSoundAndVibration();
-            GameCenter.Instance.GameFinish(false);
+            Center.GameFinish(false);
             Dismiss();
         });
     }

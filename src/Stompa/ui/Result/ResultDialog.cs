@@ -20,6 +20,10 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed partial class ResultDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public ScrollView scrollRect = null!;
     public List<RankCell> rankCellList = new();
     public RectTransform content = null!;
@@ -32,6 +36,12 @@ public sealed partial class ResultDialog : BaseDialog
     public Label adGoldCount = null!;
     public Label onlyGetCount = null!;
     public SlidingRewardBarPresenter slidingRewardBarPresenter = null!;
+    /// <summary>The round in brief: best creature and level, score and time; large in the card's lower half while the player climbs.</summary>
+    public RectTransform summary = null!;
+    public Image summaryHead = null!;
+    public Label summaryLevel = null!;
+    public Label summaryScore = null!;
+    public Label summaryTime = null!;
     public RankCell? selfRankCell;
     public RankCell? selfNewRankCell;
     public int rewardGoldCount;
@@ -53,9 +63,11 @@ public sealed partial class ResultDialog : BaseDialog
         adReward = false;
         WireActions();
         ShowRewardTexts();
-        var scores = GameCenter.Instance.ScoreManager;
+        var scores = Center.ScoreManager;
         int rank = scores.Rank == 1 ? Rng.Range(3, 6) : scores.Rank;
         int newRank = scores.RankUp();
+        MarkPlayerRows(GameIcons.DinoHead(Math.Max(1, Center.HighestLevelInThisRound)));
+        ShowSummary();
         GenRandomList(rank, newRank);
         selfCell.SetData(null, I18N.Text(I18NKeys.YOU), rank, true);
         HideEndings();
@@ -63,7 +75,24 @@ public sealed partial class ResultDialog : BaseDialog
         SEPlayer.Instance.PlayOneShot("result_dialog", null, 1f, false);
     }
 
-    protected override void OnDismiss() => GameCenter.Instance.Replay(GameCenter.Instance.CurrentGameType);
+    private void ShowSummary()
+    {
+        int level = Math.Max(1, Center.HighestLevelInThisRound);
+        summaryHead.Sprite = GameIcons.DinoHead(level);
+        summaryLevel.Text = "LV." + level.ToString(CultureInfo.InvariantCulture);
+        summaryScore.Text = Center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
+        summaryTime.Text = ClockText.MinutesSeconds(Math.Max(0f, Center.PlayingTime));
+        summary.AnchoredPosition = new System.Numerics.Vector2(0f, ResultDialogTemplate.SummaryClimbY);
+        summary.Transform.LocalScale = new System.Numerics.Vector3(ResultDialogTemplate.SummaryClimbScale);
+    }
+
+    private void MarkPlayerRows(Stompa.Engine.Rendering.Sprite mark)
+    {
+        selfCell.selfMark = mark;
+        foreach (var cell in rankCellList) cell.selfMark = mark;
+    }
+
+    protected override void OnDismiss() => Center.Replay(Center.CurrentGameType);
 
     private void WireActions()
     {
@@ -107,7 +136,7 @@ public sealed partial class ResultDialog : BaseDialog
             adReward = true;
             int multiplier = (int)slidingRewardBarPresenter.curRewardType;
             Dismiss();
-            GameCenter.Instance.CultivateManager.IncreaseCoin(Saturating.Multiply(rewardGoldCount, multiplier));
+            Center.CultivateManager.IncreaseCoin(Saturating.Multiply(rewardGoldCount, multiplier));
         });
     }
 
@@ -115,7 +144,7 @@ public sealed partial class ResultDialog : BaseDialog
     {
         if (!IsShowing) return;
         GameHelper.PlayClickSoundAndVibration();
-        GameCenter.Instance.CultivateManager.IncreaseCoin(rewardGoldCount);
+        Center.CultivateManager.IncreaseCoin(rewardGoldCount);
         Dismiss();
     }
 }

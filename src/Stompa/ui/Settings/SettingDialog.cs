@@ -5,6 +5,7 @@ using Stompa.Engine.UI;
 using Tessel.Global;
 using Tessel.Global.Localization;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -14,6 +15,10 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed class SettingDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const string TrackCategory = "setting", TrackEvent = "dialog";
 
     public Button soundEffectButton = null!, musicButton = null!, vibrationButton = null!;
@@ -43,11 +48,11 @@ public sealed class SettingDialog : BaseDialog
     protected override void OnShow()
     {
         RefreshSwitches();
-        GameCenter.Instance.PauseGame(true);
+        Center.PauseGame(true);
         Send("show");
     }
 
-    protected override void OnDismiss() => GameCenter.Instance.PrepareToStart();
+    protected override void OnDismiss() => Center.PrepareToStart();
 
     private void RefreshSwitches()
     {

@@ -1,5 +1,4 @@
 using Stompa.Platform;
-using Stompa.Platform.Links;
 using Stompa.Platform.Pages;
 
 namespace Game.PlayRoom;
@@ -30,9 +29,6 @@ public static class SettingPages
 
     public static string DeviceId() => Config.DeviceId();
 
-    /// <summary>
-    /// Opens an http, https or mailto link through the platform's opener, a mail link with only the fields it needs;
-    /// anything else is refused.
-    /// </summary>
-    public static bool Open(string url) => SystemLinkOpener.IsAllowed(url) && PlatformServices.Current.Links.Open(SystemLinkOpener.Canonical(url));
+    /// <summary>Opens an http, https or mailto link through the platform's opener; anything else is refused.</summary>
+    public static bool Open(string url) => PlatformServices.Current.Links.Open(url);
 }

@@ -3,12 +3,17 @@ using Game.Manager;
 using Stompa.Engine.UI;
 using Tessel.Ads;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
 /// <summary>A lost stage: try again, or skip the stage through a rewarded advert unless it is the last one.</summary>
 public sealed class StageFailDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public Button skipBtn = null!;
     public Action? OnCloseDialog;
 
@@ -30,7 +35,7 @@ public sealed class StageFailDialog : BaseDialog
 
     protected override void OnShow()
     {
-        var stages = GameCenter.Instance.StageManager;
+        var stages = Center.StageManager;
         skipBtn.GameObject.SetActive(stages.CurrentStageIndex + 1 < stages.Stages.stageModels.Count);
     }
 
@@ -43,7 +48,7 @@ public sealed class StageFailDialog : BaseDialog
         ADHelper.TryShow(ManualADPlacementType.SkipStage, rewarded =>
         {
             if (!rewarded || !IsShowing) return;
-            GameCenter.Instance.StageManager.SkipCurrentStage();
+            Center.StageManager.SkipCurrentStage();
             Dismiss();
         });
     }

@@ -5,6 +5,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
 using Tessel.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -14,6 +15,10 @@ namespace Game.PlayRoom;
 /// </summary>
 public sealed class VictoryDialog : BaseDialog
 {
+    private readonly ControllerLookup controller = new();
+
+    private GameCenter Center => controller.Center;
+
     public const float LightTurnSeconds = 4f;
 
     public Transform levelLight = null!;
@@ -38,14 +43,14 @@ public sealed class VictoryDialog : BaseDialog
             if (!IsShowing) return;
             Dismiss();
             GameHelper.PlayClickSoundAndVibration();
-            GameCenter.Instance.GameFinish(true);
+            Center.GameFinish(true);
         });
     }
 
     protected override void OnShow()
     {
         canvas.WorldCamera ??= CameraHelper.OverlayCamera;
-        var center = GameCenter.Instance;
+        var center = Center;
         ShowCreature(center.MaxLevel, center.IsFactions1);
         levelLight.GameObject.SetActive(false);
         closeButton!.Transform.LocalScale = Vector3.Zero;

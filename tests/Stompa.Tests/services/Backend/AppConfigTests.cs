@@ -70,7 +70,7 @@ public sealed class AppConfigTests : BackendClientState
         Fetched("\"shms\":false");
         Fetched("\"shms\":true");
 
-        var sent = Assert.Single(Tracker.SentEvents);
+        var sent = Assert.Single(TrackedEvents.All);
         Assert.Equal(("sh_group", "false"), (sent.EventName, sent.Label));
     }
 

@@ -24,6 +24,7 @@ public abstract class BackendClientState : CoreTestState
     protected BackendClientState(IPreferredLanguages? languages = null, IDeviceInfo? device = null)
     {
         Host = new HeadlessHost();
+        Clock.Set(DeviceNow);
         Services = new PlatformServices
         {
             Clock = Clock,
@@ -40,8 +41,6 @@ public abstract class BackendClientState : CoreTestState
     protected HeadlessHost Host { get; }
 
     protected PlatformServices Services { get; }
-
-    protected ManualClock Clock { get; } = new(DeviceNow);
 
     protected RecordingBackendNetwork Network { get; } = new();
 
@@ -73,11 +72,7 @@ public abstract class BackendClientState : CoreTestState
 
     private static void ResetBackendSingletons()
     {
-        UDIDManager.DestroyImmediate();
-        TimeCorrectionManager.DestroyImmediate();
-        AppConfigManager.DestroyImmediate();
-        AndroidHelper.ResetCaches();
-        Tracker.Clear();
+        LaunchState.FreshProcess();
     }
 
     public override void Dispose()

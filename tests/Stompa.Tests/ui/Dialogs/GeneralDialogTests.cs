@@ -38,6 +38,15 @@ public sealed class GeneralDialogTests : DialogTestState
     }
 
     [Fact]
+    public void The_http_clients_own_time_out_shows_the_network_look()
+    {
+        var timeout = new TaskCanceledException("The request was canceled.", new TimeoutException());
+        var tip = DialogManager.GetDialog<TipDialog>().Init(timeout, null);
+        Assert.True(tip.netWorkErrorIcon.ActiveSelf);
+        Assert.Equal(I18N.Text(I18NKeys.NETWORK_ERROR_RETRY), tip.descirption.Text);
+    }
+
+    [Fact]
     public void Other_errors_show_the_plain_retry_text_without_the_network_icon()
     {
         var tip = DialogManager.GetDialog<TipDialog>().Init(new InvalidOperationException(), null);

@@ -16,7 +16,7 @@ public sealed class FeedbackMailTests
         Assert.Equal(new[] { "subject", "cc", "bcc", "body" }, fields);
         Assert.Contains("subject=Hi%26bcc%3Devil%40example.com", link);
         Assert.Contains("body=a%3Db%3F%0Aline", link);
-        Assert.True(Stompa.Platform.Links.SystemLinkOpener.IsAllowed(link));
+        Assert.NotNull(Stompa.Platform.Links.SafeLink.Normalize(link));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class SettingDialogTests : DisplayFixture
         button.Click();
         Assert.Equal(0, Prefs.GetInt(key, 1));
         Assert.Same(off, IconOf(button));
-        Assert.Equal(offLabel, Tracker.SentEvents[^1].Label);
+        Assert.Equal(offLabel, TrackedEvents.All[^1].Label);
 
         button.Click();
         Assert.Equal(1, Prefs.GetInt(key, 0));
@@ -93,7 +93,7 @@ public sealed class SettingDialogTests : DisplayFixture
         UseServices(pages: Pages with { PrivacyPolicyUrl = url });
         OpenDialog().privacyPolicyButton.Click();
         Assert.Equal(opened, Links.Opened.Count == 1);
-        Assert.Equal("privacy_policy", Tracker.SentEvents[^1].Label);
+        Assert.Equal("privacy_policy", TrackedEvents.All[^1].Label);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class SettingDialogTests : DisplayFixture
         var body = Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.Contains("\"app_id\":\"app\\u0026cc=evil@example.com\"", body);
         Assert.DoesNotContain("user_id", body);
-        Assert.Equal("click_feedback", Tracker.SentEvents[^1].Label);
+        Assert.Equal("click_feedback", TrackedEvents.All[^1].Label);
     }
 
     [Fact]
@@ -119,13 +119,13 @@ public sealed class SettingDialogTests : DisplayFixture
         var dialog = DialogManager.GetDialog<SettingDialog>();
         dialog.Show();
         Assert.True(center.IsPausing);
-        Assert.Equal("show", Tracker.SentEvents[^1].Label);
+        Assert.Equal("show", TrackedEvents.All[^1].Label);
 
         dialog.closeButton!.Click();
         Host.RunFrame();
         Assert.False(dialog.IsShowing);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("close", Tracker.SentEvents[^1].Label);
+        Assert.Equal("close", TrackedEvents.All[^1].Label);
     }
 
     private SettingDialog OpenDialog()

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Stompa.Engine.Application;
+using Stompa.Engine.Hosting;
+using Tessel.Global;
+
+namespace PlayRoom;
+
+/// <summary>
+/// Ends a headless run the way closing the window ends the game, and gives the event upload that quitting starts a
+/// moment to finish. What does not make it in time stays stored for the next launch.
+/// </summary>
+public static class QuitDrain
+{
+    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(3);
+
+    public static void Quit(HeadlessHost host)
+    {
+        AppLifecycle.ReportClosing();
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            host.RunFrame();
+            if (!ServerLogManager.IsReporting) return;
+            Thread.Sleep(5);
+        }
+        while (clock.Elapsed < MaxWait);
+    }
+}

@@ -1,0 +1,9 @@
+using System.Text.Json;
+
+namespace Tessel.Ads;
+
+/// <summary>How the ad configuration is read and written: key names as the document gives them, absent objects as null.</summary>
+internal static class AdConfigJson
+{
+    public static readonly JsonSerializerOptions Options = new();
+}
