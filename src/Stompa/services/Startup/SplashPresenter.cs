@@ -1,5 +1,6 @@
 using Game;
 using Game.Helper;
+using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
@@ -83,6 +84,11 @@ public sealed partial class SplashPresenter : Behaviour
             ADConfigManager.Instance.DidFinishLaunch();
             ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
+        }
+        catch (Exception e) when (e is SODataException or InvalidDataException)
+        {
+            // Damaged content stays damaged however often the player retries: the start is refused instead.
+            Stompa.Engine.Loop.FrameLoop.Report(e);
         }
         catch (Exception e)
         {
