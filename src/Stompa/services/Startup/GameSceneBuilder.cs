@@ -23,6 +23,7 @@ public static class GameSceneBuilder
 
     private static void Build()
     {
+        FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
         // The creature set follows the app configuration's switch, read when a creature is chosen.
