@@ -1,7 +1,9 @@
+using Game;
 using Game.Autoplay;
 using Game.Content;
 using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
 using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
@@ -42,7 +44,9 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register();
+        // Made on worker threads (or read from the cache of an earlier run) while the splash waits on the network;
+        // registered once the game has started.
+        GameSounds.Preload(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
@@ -66,16 +70,31 @@ public sealed class GameSession
         AppLifecycle.RequestQuit();
     }
 
+    private static async Task GameSceneStarted()
+    {
+        var started = new object();
+        bool done = false;
+        NotificationCenter.DefaultCenter.AddObserver(started, NotificationCenter.Name.ParkSceneStartFinished, () => done = true);
+        try
+        {
+            await Frames.WaitUntil(() => done);
+        }
+        finally
+        {
+            NotificationCenter.DefaultCenter.RemoveObserver(started, NotificationCenter.Name.ParkSceneStartFinished);
+        }
+    }
+
     private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            // The splash loads the game scene once the services have started.
-            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
+            // The splash loads the game scene once the services have started; the scene says when it was built whole.
+            await GameSceneStarted();
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);
-            // The scene's Start methods run on the next frame; an exception there is part of the start too.
+            // The first frames after the scene has started are part of the start too.
             await Frames.NextFrame();
             await Frames.NextFrame();
             Started = true;

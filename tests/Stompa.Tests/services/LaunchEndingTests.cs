@@ -14,6 +14,13 @@ namespace Stompa.Tests.Services;
 /// <summary>How a run ends: saved on every way out, and a start that fails says so with its exit code.</summary>
 public sealed class LaunchEndingTests : CoreTestState
 {
+    // A device that has played before: the splash goes to the game without a backend to ask.
+    public LaunchEndingTests()
+    {
+        LaunchState.FreshProcess();
+        LaunchState.KnownDevice();
+    }
+
     private static GameSettings Headless(float seconds) => new() { Headless = true, Autoplay = true, Seed = 3, Seconds = seconds };
 
     public static TheoryData<Exception, int> Failures => new()

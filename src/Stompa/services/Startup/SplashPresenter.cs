@@ -32,7 +32,7 @@ public sealed partial class SplashPresenter : Behaviour
 
     public Label caption = null!;
 
-    public Transform creature = null!;
+    public Image creature = null!;
 
     private bool parkSceneStartFinished;
     private bool firstRun;
@@ -40,12 +40,13 @@ public sealed partial class SplashPresenter : Behaviour
 
     protected override void Awake()
     {
+        InitAttributionCallbacks();
         // Read before any launch stores it, so that it says whether this is the first run after installation.
         firstRun = PlayerPrefs.GetFloat(FIRST_LAUNCH_TIME_KEY, -1f) < 0f;
         RemoteServicesHelper.Init();
         CrashReportHelper.Init();
         _ = ABManager.Init();
-        StartupSteps.InitPush();
+        PushManager.Instance.TryInit();
     }
 
     protected override void OnEnable()
@@ -55,7 +56,7 @@ public sealed partial class SplashPresenter : Behaviour
         StartGame();
         progressBar.FillAmount = 0f;
         Tweens.To(() => progressBar.FillAmount, v => progressBar.FillAmount = v, 1f, ProgressSeconds).SetUpdate(unscaled: true).SetLink(this);
-        SplashLook.Animate(creature, this);
+        SplashLook.ShowCreature(creature, this);
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ParkSceneStartFinished, ReceivedParkSceneStartFinished);
     }
 
@@ -74,7 +75,7 @@ public sealed partial class SplashPresenter : Behaviour
             caption.Text = I18N.Text(I18NKeys.LOADING);
             Tracker.SetupLogger();
             if (!UDIDManager.Instance.IsReady()) await UDIDManager.Instance.TryFetchAsync(0);
-            StartupSteps.ReportPushAuthStatus();
+            PushManager.Instance.ReportPushAuthStatus();
             Tracker.SetAttributionCustomerUserId(UDIDManager.UDID());
             TimeCorrectionManager.Instance.FetchWithoutTry();
             await AppConfigManager.Instance.DidFinishLaunchAsync(AppConfigTimeout);

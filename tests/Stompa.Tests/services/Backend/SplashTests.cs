@@ -160,6 +160,36 @@ public sealed class SplashTests : BackendClientState
         Assert.Equal(before + reports, RequestsTo(URLHelper.APP_LOG).Count());
     }
 
+    [Fact]
+    public void The_conversion_report_goes_out_once_with_its_status_and_later_launches_install_no_callbacks()
+    {
+        WorkingBackend();
+        var script = new FakeAttributionScript();
+        var presenter = new Stompa.Engine.Core.GameObject("Splash", null, active: false).AddComponent<SplashPresenter>();
+        presenter.afScript = script;
+
+        presenter.InitAttributionCallbacks();
+        script.Callbacks!.ConversionDataReceived("{\"af_status\":\"Organic\"}", "Organic");
+        script.Callbacks.OpenAttributionFailed("timeout");
+        Host.RunFrames(2);
+
+        var sent = TrackedEvents.All.Select(e => (e.EventName, e.Label)).ToList();
+        Assert.Contains(("af_conversion", "success"), sent);
+        Assert.Contains(("af_open_attribution", "failure"), sent);
+        Assert.Equal("Organic", RequestsTo(URLHelper.APP_CONFIG).Single().Query["af_status"]);
+        var later = new FakeAttributionScript();
+        presenter.afScript = later;
+        presenter.InitAttributionCallbacks();
+        Assert.Null(later.Callbacks);
+    }
+
+    private sealed class FakeAttributionScript : IAttributionScript
+    {
+        public AttributionCallbacks? Callbacks { get; private set; }
+
+        public void Install(AttributionCallbacks callbacks) => Callbacks = callbacks;
+    }
+
     private float DeviceSeconds() => (float)(DeviceMs / 1000);
 
     public override void Dispose()
