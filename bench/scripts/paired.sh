@@ -17,9 +17,14 @@ for ((i = 1; i <= runs; i++)); do
     report="$work/$side-$i.json"
     args=()
     for a in "$@"; do args+=("${a//REPORT/$report}"); done
-    # shellcheck disable=SC2086
-    out=$(xvfb-run -a -s "-screen 0 1280x1024x24" $command --data-dir "$work/data-$side-$i" "${args[@]}" 2>&1 || true)
-    line=$(grep -E '^stress' <<<"$out" || true)
+    # A virtual screen taken by another run at the same moment fails to start; such a run is tried again.
+    line=""
+    for attempt in 1 2 3; do
+      # shellcheck disable=SC2086
+      out=$(xvfb-run -a -s "-screen 0 1280x1024x24" $command --data-dir "$work/data-$side-$i-$attempt" "${args[@]}" 2>&1 || true)
+      line=$(grep -E '^stress' <<<"$out" || true)
+      [[ -n $line || -s $report ]] && break
+    done
     if [[ -s $report ]]; then
       line=$(python3 -c "import json,sys; r=json.load(open(sys.argv[1])); print(' '.join(f\"{k} p50 {r[k]['p50']} p99 {r[k]['p99']}\" for k in ('frameMs','workMs','updateMs','physicsMs','renderMs') if k in r), 'peakMB', r.get('peakWorkingSetMB'))" "$report")
     fi

@@ -30,6 +30,7 @@ internal static class DemoScreens
         ["settings"] = _ => DialogManager.GetDialog<SettingDialog>().Show(),
         ["toast"] = center => center.Dialogs.ShowWeakTip(I18N.Text(I18NKeys.ERROR_COIN_NOT_ENOUGH)),
         ["tip"] = _ => DialogManager.GetDialog<TipDialog>().Init(new HttpRequestException(), null).Show(),
+        ["rating"] = _ => DialogManager.GetDialog<ScoringDialog>().Show(),
         ["ad"] = center => { _ = ShowAdWhenLoaded(); },
         ["noad"] = _ => ADHelper.TryShow(ManualADPlacementType.UnlockAbility, null),
     };

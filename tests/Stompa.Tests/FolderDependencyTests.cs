@@ -8,6 +8,7 @@ namespace Stompa.Tests;
 /// interface, the start-up services or the content that builds scenes. Found from the source: a file depends on a
 /// folder when it names a type declared only there.
 /// </summary>
+[Collection(SharesNothing.Collection)]
 public sealed partial class FolderDependencyTests
 {
     private static readonly Lazy<GameSource> source = new(GameSource.Read);

@@ -3,6 +3,7 @@ using Game.Autoplay;
 using Game.Content;
 using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
 using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
@@ -43,8 +44,7 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        // Made on worker threads while the splash waits on the network; registered once the game has started.
-        GameSounds.Preload();
+        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

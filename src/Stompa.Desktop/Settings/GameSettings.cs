@@ -57,6 +57,9 @@ public sealed class GameSettings
     public string AppName { get; init; } = "Stompa";
     public string Version { get; init; } = "1.0.0";
 
+    /// <summary>The game's store page, opened when the player agrees to rate the game.</summary>
+    public string StorePageUrl { get; init; } = "";
+
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public bool Verbose { get; init; }
@@ -69,6 +72,12 @@ public sealed class GameSettings
     public float? At { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
+
+    /// <summary>A link the game starts with, as if a notification carrying it had opened the game.</summary>
+    public string? OpenUrl { get; init; }
+
+    /// <summary>List the pending reminders and exit.</summary>
+    public bool Notifications { get; init; }
 
     /// <summary>The preferred-language list, as the OS would give it; empty means ask the OS.</summary>
     public string? Lang { get; init; }

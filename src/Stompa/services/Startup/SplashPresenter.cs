@@ -46,7 +46,7 @@ public sealed partial class SplashPresenter : Behaviour
         RemoteServicesHelper.Init();
         CrashReportHelper.Init();
         _ = ABManager.Init();
-        StartupSteps.InitPush();
+        PushManager.Instance.TryInit();
     }
 
     protected override void OnEnable()
@@ -75,7 +75,7 @@ public sealed partial class SplashPresenter : Behaviour
             caption.Text = I18N.Text(I18NKeys.LOADING);
             Tracker.SetupLogger();
             if (!UDIDManager.Instance.IsReady()) await UDIDManager.Instance.TryFetchAsync(0);
-            StartupSteps.ReportPushAuthStatus();
+            PushManager.Instance.ReportPushAuthStatus();
             Tracker.SetAttributionCustomerUserId(UDIDManager.UDID());
             TimeCorrectionManager.Instance.FetchWithoutTry();
             await AppConfigManager.Instance.DidFinishLaunchAsync(AppConfigTimeout);
