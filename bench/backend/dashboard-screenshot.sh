@@ -7,7 +7,7 @@ out=$(realpath -m "${1:-dashboard.png}")
 if ! command -v chromium >/dev/null; then
   apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq chromium >/dev/null
 fi
-work=$(mktemp -d /tmp/stompa-dashboard-XXXXXX)
+work=$(mktemp -d -t stompa-dashboard-XXXXXX)
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
 secret=$(python3 -c 'import secrets; print(secrets.token_hex(16))')
 dotnet build -c Release src/Stompa.Backend bench/Stompa.BackendLoad -v q >/dev/null 2>&1 || dotnet build -c Release bench/Stompa.BackendLoad -v q >/dev/null

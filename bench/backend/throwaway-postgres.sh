@@ -6,7 +6,7 @@ pg_start() {
   local bin
   bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
   [[ -x "$bin/initdb" ]] || { echo "no PostgreSQL binaries under /usr/lib/postgresql" >&2; return 1; }
-  PG_DIR=$(mktemp -d /tmp/stompa-pg-XXXXXX)
+  PG_DIR=$(mktemp -d -t stompa-pg-XXXXXX)
   PG_PORT=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
   local run=()
   if [[ $(id -u) -eq 0 ]]; then

@@ -22,9 +22,21 @@ internal static class DemoLauncher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        if (options.Headless) RunHeadless(options);
-        else RunWindowed(options);
-        return 0;
+        if (options.Headless)
+        {
+            RunHeadless(options);
+            return 0;
+        }
+        try
+        {
+            RunWindowed(options);
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"The demo cannot open its window: {e.Message}.");
+            return 2;
+        }
     }
 
     private static void RunHeadless(DemoOptions options)

@@ -1,6 +1,7 @@
 using Game.Autoplay;
 using Game.Manager;
 using Game.PlayRoom;
+using Tessel.Ads;
 using Tessel.Global.Localization;
 using Tessel.UI;
 
@@ -29,6 +30,9 @@ internal static class DemoScreens
         ["settings"] = _ => DialogManager.GetDialog<SettingDialog>().Show(),
         ["toast"] = center => center.Dialogs.ShowWeakTip(I18N.Text(I18NKeys.ERROR_COIN_NOT_ENOUGH)),
         ["tip"] = _ => DialogManager.GetDialog<TipDialog>().Init(new HttpRequestException(), null).Show(),
+        ["rating"] = _ => DialogManager.GetDialog<ScoringDialog>().Show(),
+        ["ad"] = center => { _ = ShowAdWhenLoaded(); },
+        ["noad"] = _ => ADHelper.TryShow(ManualADPlacementType.UnlockAbility, null),
     };
 
     public static IReadOnlyCollection<string> Names => screens.Keys;
@@ -48,6 +52,13 @@ internal static class DemoScreens
     {
         if (center.CurrentGameType != type) center.Replay(type);
         Autoplayer.Attach();
+    }
+
+    // A rewarded request over the lobby once the network has loaded an ad, as a player's tap would make it.
+    private static async Task ShowAdWhenLoaded()
+    {
+        while (!ADHelper.IsReady(ADPlacement.Manual)) await Stompa.Engine.Tasks.Frames.NextFrame();
+        ADHelper.TryShow(ManualADPlacementType.MoreCoin, null);
     }
 
     private static GameCenter AfterRound(GameCenter center, GameCenter.GameType type)

@@ -28,9 +28,10 @@ internal static class ScreenDemo
             return 2;
         }
         Func<GameSettings, ScriptedFingers?, GameSession> open = (game, fingers) => Open(options.Screen, game, fingers);
-        return settings.Headless
+        // The screens open in the game behind the splash, which needs the game's backend as a launch does.
+        return StartupServices.WithBackend(settings, () => settings.Headless
             ? HeadlessRun.Run(settings, new HeadlessHost(options.Width, options.Height), open)
-            : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open);
+            : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open));
     }
 
     private static GameSession Open(string screen, GameSettings settings, ScriptedFingers? fingers)

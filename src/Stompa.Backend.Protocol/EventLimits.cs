@@ -11,6 +11,8 @@ public static class EventLimits
     public const int MaxLabelLength = 512;
     public const int MaxUrlLength = 2048;
     public const int MaxDestinationLength = 32;
-    public const int MaxExtraBytes = 32 * 1024;
-    public const int MaxHeaderValueLength = 1024;
+    public const int MaxExtraBytes = 64 * 1024;
+
+    /// <summary>The longest device description (model, OS, app id) the backend keeps; longer ones are cut.</summary>
+    public const int MaxDeviceTextLength = 256;
 }

@@ -11,6 +11,12 @@ public sealed class BackendOptions
     /// <summary>The game's built-in signature parameter, used by clients that have no app configuration yet.</summary>
     public int? SignatureParameter { get; set; }
 
+    /// <summary>
+    /// The ad configuration served while the store has none; null serves the shipped one. A host that knows the game's
+    /// built-in document passes it, so that its check ids always match the game's id-check salt.
+    /// </summary>
+    public string? DefaultAdConfig { get; set; }
+
     /// <summary>How far a request's "ts" may be from the server clock before it is answered with status 8.</summary>
     public TimeSpan MaxClockSkew { get; set; } = TimeSpan.FromMinutes(5);
 

@@ -95,13 +95,16 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.CloseWindow();
     }
 
+    /// <exception cref="NoDisplayException">There is no display to open the window on.</exception>
     private void OpenWindow()
     {
+        using var display = DisplayCheck.Hold() ?? throw new NoDisplayException();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Fps > 0) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -155,6 +158,6 @@ public sealed class RaylibHost : IDisposable
     {
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
-            requestedScreenshot = Path.Combine(options.ScreenshotFolder, $"stompa-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            requestedScreenshot = Path.Combine(options.ScreenshotFolder, $"stompa-{TimeProvider.System.GetLocalNow():yyyyMMdd-HHmmss-fff}.png");
     }
 }

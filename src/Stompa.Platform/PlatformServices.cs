@@ -14,6 +14,7 @@ using Stompa.Platform.Pages;
 using Stompa.Platform.Push;
 using Stompa.Platform.RemoteConfig;
 using Stompa.Platform.RemoteServices;
+using Stompa.Platform.Review;
 using Stompa.Platform.Signature;
 using Stompa.Platform.Social;
 
@@ -50,6 +51,7 @@ public sealed record PlatformServices
     public IBackendNetwork Network { get; init; } = new RecordingBackendNetwork();
     public IRequestSigner Signature { get; init; } = new RecordingRequestSigner();
     public IDeviceInfo Device { get; init; } = new StandInDeviceInfo();
+    public IStoreReview StoreReview { get; init; } = new RecordingStoreReview();
     public IRemoteServices RemoteServices { get; init; } = new RecordingRemoteServices();
     public IAnalyticsService Analytics { get; init; } = new RecordingAnalytics();
     public IAttributionService Attribution { get; init; } = new RecordingAttribution();

@@ -1,4 +1,5 @@
 using Xunit;
 
-// The engine keeps one world per process, so tests that run frames must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The engine keeps one world per process (with its time, input and frame loop), so every test class shares one collection and they take turns. Classes that touch none of it join
+// the collection of SharesNothing and run beside them.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, DisableTestParallelization = false)]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -11,19 +10,15 @@ public class DemoWindowTests
 
     public DemoWindowTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_window_shows_a_real_frame_of_the_lit_ground_under_the_interface()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("Skipped: no DISPLAY; run under xvfb-run to open the window.");
-            return;
-        }
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run under xvfb-run (as .ci/run does) to open the window");
         var shot = Path.Combine(Path.GetTempPath(), $"stompa-window-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, log) = RunDemo("--screenshot", shot, "--at", "2", "--seconds", "3");
-            output.WriteLine(log);
+            var (code, stdout, stderr) = BuiltProgram.Demo.Run(new[] { "--screenshot", shot, "--at", "2", "--seconds", "3" });
+            output.WriteLine(stdout + stderr);
             Assert.Equal(0, code);
             Assert.True(File.Exists(shot), "the game saved no screenshot");
             var image = PngImage.Read(shot);
@@ -70,34 +65,5 @@ public class DemoWindowTests
             }
         }
         Assert.True(dark > sampled / 3, $"the card's dark colour in {dark} of {sampled} samples at the top");
-    }
-
-    private static (int Code, string Log) RunDemo(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(DemoPath());
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the demo did not quit by itself");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    // The demo is built beside this project in the same configuration.
-    private static string DemoPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Stompa.sln"))) root = root.Parent;
-        if (root is null) throw new DirectoryNotFoundException("Stompa.sln not found above " + here.FullName);
-        string configuration = here.Parent!.Name;
-        string framework = here.Name;
-        var path = Path.Combine(root.FullName, "samples", "Stompa.Demo", "bin", configuration, framework, "Stompa.Demo.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("The demo is not built", path);
     }
 }

@@ -35,11 +35,16 @@ public sealed class ConfigDocuments(IBackendStore store, IOptions<BackendOptions
         var now = clock.GetUtcNow();
         if (cache.TryGetValue(name, out var cached) && cached.ExpiresAt > now)
             return cached;
-        var json = await store.GetDocumentAsync(name, cancellationToken) ?? DefaultDocuments.For(name);
+        var json = await store.GetDocumentAsync(name, cancellationToken) ?? DefaultFor(name);
         var fresh = new CachedDocument(json, json is null ? null : JsonNode.Parse(json) as JsonObject, now + options.Value.DocumentCacheTime);
         cache[name] = fresh;
         return fresh;
     }
+
+    private string? DefaultFor(string name) =>
+        name == DocumentNames.AdConfig && options.Value.DefaultAdConfig is { } given
+            ? DocumentRules.Validate(name, given)
+            : DefaultDocuments.For(name);
 
     private sealed record CachedDocument(string? Json, JsonObject? Parsed, DateTimeOffset ExpiresAt);
 }

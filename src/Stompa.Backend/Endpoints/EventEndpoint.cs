@@ -5,7 +5,10 @@ using Stompa.Backend.Storage;
 
 namespace Stompa.Backend.Endpoints;
 
-/// <summary>The event upload: a gzip batch of at most 100 records, stored record by record; a repeated log id stores nothing.</summary>
+/// <summary>
+/// The event upload: a gzip batch of at most 100 records, stored record by record; a repeated log id stores nothing,
+/// a record that breaks a rule is rejected and named in the answer.
+/// </summary>
 internal static class EventEndpoint
 {
     public static void Map(IEndpointRouteBuilder routes) =>
@@ -17,21 +20,27 @@ internal static class EventEndpoint
         var context = new UploadContext(
             NullIfEmpty(request.Query[CommonParameters.DeviceId]), NullIfEmpty(request.Query[CommonParameters.Version]),
             clock.GetUtcNow().ToUnixTimeMilliseconds());
-        var refusal = CheckContext(context);
-        List<EventRecord>? records = null;
-        if (refusal is null)
+        var (batch, refusal) = await ReadBatchAsync(request, context, cancellationToken);
+        if (refusal is not null)
         {
-            var (body, readRefusal) = await BodyReader.ReadAsync(request, cancellationToken);
-            (records, refusal) = body is null ? (null, readRefusal) : BatchParser.Parse(body, context);
+            logger.LogWarning("Refused an upload from device {DeviceId}: {Reason} ({ErrorCode})", context.DeviceId, refusal.Message, refusal.ErrorCode);
+            return Envelope.Refuse(refusal, refusal.UploadHttpStatus);
         }
-        if (refusal is not null || records is null)
-        {
-            logger.LogWarning("Refused an upload from device {DeviceId}: {Reason} ({ErrorCode})", context.DeviceId, refusal?.Message, refusal?.ErrorCode);
-            return Envelope.Refuse(refusal!, refusal!.UploadHttpStatus);
-        }
-        var stored = await store.AppendEventsAsync(records, cancellationToken);
-        logger.LogInformation("Stored {Stored} of {Received} records from device {DeviceId}", stored, records.Count, context.DeviceId);
-        return Envelope.Ok(new UploadAnswer(records.Count, stored));
+        foreach (var rejected in batch.Rejected)
+            logger.LogWarning("Rejected record {Index} ({LogId}) from device {DeviceId}: {Reason} ({ErrorCode})",
+                rejected.Index, rejected.LogId, context.DeviceId, rejected.Reason, rejected.ErrorCode);
+        var stored = await store.AppendEventsAsync(batch.Records, cancellationToken);
+        logger.LogInformation("Stored {Stored} of {Received} records from device {DeviceId}", stored, batch.Records.Count + batch.Rejected.Count, context.DeviceId);
+        return Envelope.Ok(new UploadAnswer(batch.Records.Count + batch.Rejected.Count, stored, batch.Rejected));
+    }
+
+    private static async Task<(ParsedBatch Batch, Refusal? Refusal)> ReadBatchAsync(HttpRequest request, UploadContext context,
+        CancellationToken cancellationToken)
+    {
+        if (CheckContext(context) is { } contextRefusal)
+            return (ParsedBatch.Empty, contextRefusal);
+        var (body, readRefusal) = await BodyReader.ReadAsync(request, cancellationToken);
+        return body is null ? (ParsedBatch.Empty, readRefusal) : BatchParser.Parse(body, context);
     }
 
     private static Refusal? CheckContext(UploadContext context) =>

@@ -12,7 +12,10 @@ internal static class GameEndpoints
     {
         var game = routes.MapGroup("").AddEndpointFilter(new GuardFilter(refuseWithHttpStatus: false));
         game.MapGet(BackendPaths.DeviceId, IssueIdentityAsync);
-        game.MapGet(BackendPaths.TimeSync, (TimeProvider clock) => Envelope.Ok(new TimeAnswer(clock.GetUtcNow().ToUnixTimeMilliseconds())));
+        // Signed but not held to the clock: answering status 8 here would send a device whose clock is off into
+        // one resynchronisation after another, each refused the same way.
+        routes.MapGet(BackendPaths.TimeSync, (TimeProvider clock) => Envelope.Ok(new TimeAnswer(clock.GetUtcNow().ToUnixTimeMilliseconds())))
+            .AddEndpointFilter(new GuardFilter(refuseWithHttpStatus: false, checkClock: false));
         game.MapGet(BackendPaths.AppConfig, (ConfigDocuments documents, CancellationToken ct) => ServeAsync(documents, DocumentNames.AppConfig, ct));
         game.MapGet(BackendPaths.AdConfig, (ConfigDocuments documents, CancellationToken ct) => ServeAsync(documents, DocumentNames.AdConfig, ct));
         game.MapGet(BackendPaths.Prompt, (ConfigDocuments documents, CancellationToken ct) => ServeAsync(documents, DocumentNames.Prompt, ct));
@@ -34,5 +37,5 @@ internal static class GameEndpoints
         return Envelope.Ok(new IdentityAnswer(device.DeviceId, device.AccountId, shms, gdpr));
     }
 
-    private static string? Short(string? text) => string.IsNullOrEmpty(text) ? null : text[..Math.Min(text.Length, EventLimits.MaxHeaderValueLength)];
+    private static string? Short(string? text) => string.IsNullOrEmpty(text) ? null : text[..Math.Min(text.Length, EventLimits.MaxDeviceTextLength)];
 }

@@ -15,11 +15,14 @@ public static class BackendHost
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
-        builder.Configuration.Sources.Insert(0, new Microsoft.Extensions.Configuration.Json.JsonConfigurationSource
+        var settingsFile = new Microsoft.Extensions.Configuration.Json.JsonConfigurationSource
         {
             Path = Path.Combine(AppContext.BaseDirectory, SettingsFile),
             Optional = true,
-        });
+        };
+        // An absolute path needs a file provider of its own; the content root's would not find it.
+        settingsFile.ResolveFileProvider();
+        builder.Configuration.Sources.Insert(0, settingsFile);
         builder.Logging.ClearProviders();
         builder.Logging.AddJsonConsole();
         builder.Services.Configure<BackendOptions>(builder.Configuration.GetSection(BackendOptions.Section));

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Options;
 using Microsoft.AspNetCore.Http.Features;
+using Stompa.Backend.Documents;
 using Stompa.Backend.Hosting;
 using Stompa.Backend.Storage;
 
@@ -32,6 +33,8 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>The same service over any store, for tools that measure or seed one on loopback.</summary>
     public static async Task<EmbeddedBackend> StartAsync(StoreLocation store, BackendOptions? options = null, CancellationToken cancellationToken = default)
     {
+        if (options?.DefaultAdConfig is { } adConfig)
+            DocumentRules.Validate(DocumentNames.AdConfig, adConfig);
         // No settings files or environment: the host's own files are not ours to read, and the caller passes the options.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore();

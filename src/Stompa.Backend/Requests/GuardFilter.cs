@@ -5,13 +5,13 @@ namespace Stompa.Backend.Requests;
 /// envelope, because the game reads the status (and resynchronises on 8) only from a 200 answer; the event upload
 /// answers with an HTTP error, because the game keeps a batch for the next try only when the upload fails.
 /// </summary>
-internal sealed class GuardFilter(bool refuseWithHttpStatus) : IEndpointFilter
+internal sealed class GuardFilter(bool refuseWithHttpStatus, bool checkClock = true) : IEndpointFilter
 {
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
         var http = context.HttpContext;
         var guard = http.RequestServices.GetRequiredService<RequestGuard>();
-        var refusal = await guard.CheckAsync(http.Request, http.RequestAborted);
+        var refusal = await guard.CheckAsync(http.Request, checkClock, http.RequestAborted);
         if (refusal is null)
             return await next(context);
         return Envelope.Refuse(refusal, refuseWithHttpStatus ? refusal.UploadHttpStatus : StatusCodes.Status200OK);

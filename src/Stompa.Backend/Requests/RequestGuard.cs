@@ -5,21 +5,23 @@ using Stompa.Backend.Protocol;
 namespace Stompa.Backend.Requests;
 
 /// <summary>
-/// Checks what every game request carries: a "ts" within the allowed skew of the server clock and a signature under
-/// one of the current keys. A refusal is logged with the device id and the reason, never with the signature.
+/// Checks what every game request carries: a signature under one of the current keys over its "ts", and that "ts" is
+/// within the allowed skew of the server clock. A refusal is logged with the device id and the reason, never with the
+/// signature.
 /// </summary>
 public sealed class RequestGuard(SignatureKeys keys, IOptions<BackendOptions> options, TimeProvider clock, ILogger<RequestGuard> logger)
 {
-    public async Task<Refusal?> CheckAsync(HttpRequest request, CancellationToken cancellationToken)
+    /// <param name="checkClock">False for the time sync itself: a device whose clock is off must still be able to learn the right time.</param>
+    public async Task<Refusal?> CheckAsync(HttpRequest request, bool checkClock, CancellationToken cancellationToken)
     {
-        var refusal = await FindRefusalAsync(request.Query, cancellationToken);
+        var refusal = await FindRefusalAsync(request.Query, checkClock, cancellationToken);
         if (refusal is not null)
             logger.LogWarning("Refused {Method} {Path} from device {DeviceId}: {Reason} ({ErrorCode})", request.Method, request.Path,
                 request.Query[CommonParameters.DeviceId].ToString(), refusal.Message, refusal.ErrorCode);
         return refusal;
     }
 
-    private async Task<Refusal?> FindRefusalAsync(IQueryCollection query, CancellationToken cancellationToken)
+    private async Task<Refusal?> FindRefusalAsync(IQueryCollection query, bool checkClock, CancellationToken cancellationToken)
     {
         if (!long.TryParse(query[CommonParameters.Timestamp], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ts))
             return new Refusal(EnvelopeStatus.InvalidRequest, ErrorCodes.MissingTimestamp, "The request has no valid \"ts\".", StatusCodes.Status400BadRequest);
@@ -30,7 +32,7 @@ public sealed class RequestGuard(SignatureKeys keys, IOptions<BackendOptions> op
         if (!await IsSignedAsync(signature, deviceId, ts, cancellationToken))
             return new Refusal(EnvelopeStatus.InvalidSignature, ErrorCodes.BadSignature, "The request's signature does not match.", StatusCodes.Status401Unauthorized);
         var skew = Math.Abs(clock.GetUtcNow().ToUnixTimeMilliseconds() - ts);
-        if (skew > options.Value.MaxClockSkew.TotalMilliseconds)
+        if (checkClock && skew > options.Value.MaxClockSkew.TotalMilliseconds)
             return new Refusal(EnvelopeStatus.ClockOff, ErrorCodes.ClockOff, "The request's time is off; synchronise the clock.", StatusCodes.Status409Conflict);
         return null;
     }

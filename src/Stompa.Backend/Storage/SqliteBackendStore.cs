@@ -36,7 +36,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         await connection.OpenAsync(cancellationToken);
         await using var pragma = connection.CreateCommand();
         // NORMAL keeps every commit across a process kill in WAL mode; only a power cut can lose the last ones.
-        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -32768;";
+        // Checkpointing every 10000 pages (about 40 MB of log) instead of 1000 waits for the disk a tenth as often.
+        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -32768; PRAGMA wal_autocheckpoint = 10000;";
         await pragma.ExecuteNonQueryAsync(cancellationToken);
         return connection;
     }

@@ -10,8 +10,9 @@ public sealed record StoreLocation(StoreKind Kind, string Target)
         var colon = text.IndexOf(':');
         var scheme = colon > 0 ? text[..colon] : "";
         var target = colon > 0 ? text[(colon + 1)..] : "";
+        // The text may be a connection string with a password, so messages never repeat it.
         if (target.Length == 0)
-            throw new ArgumentException($"The store '{scheme}' needs a target after the colon.");
+            throw new ArgumentException("The store needs a kind and a target: --db sqlite:PATH or --db postgres:CONNECTION_STRING.");
         return scheme.ToLowerInvariant() switch
         {
             "sqlite" => new StoreLocation(StoreKind.Sqlite, target),
@@ -19,6 +20,9 @@ public sealed record StoreLocation(StoreKind Kind, string Target)
             _ => throw new ArgumentException("Unknown store kind: use sqlite:PATH or postgres:CONNECTION_STRING."),
         };
     }
+
+    /// <summary>Safe to log: a PostgreSQL connection string may hold a password.</summary>
+    public override string ToString() => Kind == StoreKind.Sqlite ? "sqlite:" + Target : "postgres:(connection string hidden)";
 
     public IBackendStore Open() => Kind switch
     {

@@ -6,7 +6,8 @@ namespace PlayRoom;
 
 /// <summary>
 /// The backend of one run: the in-process service on loopback ("embedded", the default), a remote one by its
-/// address, or none. Disposing it stops the in-process service.
+/// address, or none. The in-process service starts in the background while the engine starts; the first request
+/// waits for it. Disposing the connection stops it.
 /// </summary>
 public sealed class BackendConnection : IDisposable
 {
@@ -14,13 +15,23 @@ public sealed class BackendConnection : IDisposable
     public const string None = "none";
     public const string StoreFileName = "backend.db";
 
-    private readonly EmbeddedBackend? embedded;
-    private readonly HttpBackendNetwork network;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
 
-    private BackendConnection(Uri? address, EmbeddedBackend? embedded)
+    private readonly HttpBackendNetwork network;
+    private readonly Task? starting;
+    private EmbeddedBackend? embedded;
+    private bool waited;
+
+    private BackendConnection(Uri? address)
     {
         network = new HttpBackendNetwork(address);
-        this.embedded = embedded;
+    }
+
+    private BackendConnection(GameSettings settings, string storePath)
+    {
+        network = new HttpBackendNetwork(EmbeddedAddress);
+        starting = Task.Run(() => StartEmbedded(settings, storePath));
     }
 
     public IBackendNetwork Network => network;
@@ -33,32 +44,43 @@ public sealed class BackendConnection : IDisposable
     public static BackendConnection Open(GameSettings settings, string dataFolder)
     {
         var choice = settings.BackendUrl.Trim();
-        if (choice.Equals(None, StringComparison.OrdinalIgnoreCase)) return new BackendConnection(null, null);
+        if (choice.Equals(None, StringComparison.OrdinalIgnoreCase)) return new BackendConnection(null);
         if (!choice.Equals(Embedded, StringComparison.OrdinalIgnoreCase) && choice.Length > 0)
-            return new BackendConnection(BackendAddress.Check(choice), null);
-        try
-        {
-            var backend = StartEmbedded(settings, Path.Combine(dataFolder, StoreFileName));
-            return new BackendConnection(backend.BaseAddress, backend);
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Console.Error.WriteLine($"Stompa: the embedded backend could not start ({e.Message}); playing without a backend.");
-            return new BackendConnection(null, null);
-        }
+            return new BackendConnection(BackendAddress.Check(choice));
+        return new BackendConnection(settings, Path.Combine(dataFolder, StoreFileName));
     }
 
-    private static EmbeddedBackend StartEmbedded(GameSettings settings, string storePath)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(storePath)!);
-        var options = new BackendOptions { SigningSecret = settings.SigningSecret, SignatureParameter = settings.SignatureParameter };
-        // Before the engine's main-thread context exists, so waiting here cannot block a continuation it needs.
-        return Task.Run(() => EmbeddedBackend.StartAsync(storePath, options)).GetAwaiter().GetResult();
-    }
-
+    /// <summary>Stops the in-process service, giving its requests in flight a few seconds to finish.</summary>
     public void Dispose()
     {
         network.Dispose();
-        if (embedded is not null) Task.Run(() => embedded.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        if (starting is null || !starting.Wait(StopTimeout) || embedded is not { } service) return;
+        var stop = Task.Run(() => service.DisposeAsync().AsTask());
+        if (!stop.Wait(StopTimeout)) Console.Error.WriteLine("Stompa: the embedded backend did not stop in time; leaving it to the process's end.");
+    }
+
+    // Asked on the main thread when the first request is assembled; by then the service has usually started.
+    private Uri? EmbeddedAddress()
+    {
+        if (!waited)
+        {
+            waited = true;
+            if (!starting!.Wait(StartTimeout)) Console.Error.WriteLine($"Stompa: the embedded backend did not start within {StartTimeout.TotalSeconds:0} s; playing without a backend.");
+        }
+        return embedded?.BaseAddress;
+    }
+
+    private async Task StartEmbedded(GameSettings settings, string storePath)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(storePath)!);
+            var options = new BackendOptions { SigningSecret = settings.SigningSecret, SignatureParameter = settings.SignatureParameter };
+            embedded = await EmbeddedBackend.StartAsync(storePath, options);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            Console.Error.WriteLine($"Stompa: the embedded backend could not start ({e.Message}); playing without a backend.");
+        }
     }
 }

@@ -1,8 +1,13 @@
+using Game.Helper;
 using Game.Settings;
+using Stompa.Engine.Preferences;
 
 namespace PlayRoom;
 
-/// <summary>The executable's entry: reads the settings, opens the backend, then runs the game headless or in a window.</summary>
+/// <summary>
+/// The executable's entry: checks the settings, opens the data folder and its log and the backend, then runs the game
+/// headless or in a window. Whatever stops it is said in one line and told by the exit code (see <see cref="ExitCodes"/>).
+/// </summary>
 public static class GameLaunch
 {
     public static int Run(string[] args)
@@ -10,19 +15,58 @@ public static class GameLaunch
         if (CommandLine.WantsHelp(args))
         {
             Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return ExitCodes.Done;
         }
         GameSettings settings;
         try
         {
             settings = SettingsLoader.Load(args);
-            StartupServices.Apply(settings);
+            SettingsCheck.Validate(settings);
+            StorageKey.Configure(settings.StorageKey);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
-            return 2;
+            return ExitCodes.BadSettings;
         }
-        return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings) : WindowedRun.Run(settings));
+        return RunWithDataFolder(settings);
+    }
+
+    private static int RunWithDataFolder(GameSettings settings)
+    {
+        DiagnosticLog log;
+        try
+        {
+            log = DiagnosticLog.Open(UsableDataFolder(settings), settings.Verbose);
+        }
+        catch (Exception e)
+        {
+            return new StartFailure(e).Report(settings.Verbose, null);
+        }
+        using (log)
+        using (QuitSignals.Handle())
+        {
+            try
+            {
+                StartupServices.Apply(settings, log);
+                if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
+                return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log));
+            }
+            catch (Exception e)
+            {
+                return new StartFailure(e).Report(settings.Verbose, log);
+            }
+        }
+    }
+
+    // Tried before the log opens: the log would otherwise fail without a word, and the store only at its first write.
+    private static string UsableDataFolder(GameSettings settings)
+    {
+        var folder = DataFolder.Resolve(settings.DataDir);
+        Directory.CreateDirectory(folder);
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        File.WriteAllText(probe, "");
+        File.Delete(probe);
+        return folder;
     }
 }

@@ -1,7 +1,11 @@
+using Game;
 using Game.Autoplay;
 using Game.Content;
+using Game.PlayRoom;
 using Game.Settings;
+using Stompa.Platform;
 using Game.SO;
+using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Scenes;
@@ -13,13 +17,20 @@ namespace PlayRoom;
 /// <summary>
 /// One run of the game on an already started engine: registers the generated assets and the scenes, opens the
 /// splash (which loads the game scene) and, when asked, hands the fingers to the bot and gathers the run report,
-/// which it writes at the end.
+/// which it writes at the end. An exception
+/// while the scene is built and started is a <see cref="Failure"/>: the run stops instead of going on half built.
 /// </summary>
 public sealed class GameSession
 {
     private readonly GameSettings settings;
 
     private GameSession(GameSettings settings) => this.settings = settings;
+
+    /// <summary>True once the scene is built and its first frames ran; from then on exceptions are the game's to go on after.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>What stopped the scene from being built or started, if anything did.</summary>
+    public StartFailure? Failure { get; private set; }
 
     /// <summary>Completes on the main thread once the game scene has loaded and the bot, when asked for, has joined.</summary>
     public Task Loaded { get; private set; } = Task.CompletedTask;
@@ -29,9 +40,13 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
-        // The tables are read on a worker thread while the sounds are made.
+        // The tables are read and the icons painted on worker threads while the sounds are made.
         SOCenter.Preload();
-        GameSounds.Register();
+        GameIcons.PaintAllInBackground();
+        FrameLoop.UnhandledException += session.CaughtWhileStarting;
+        // Made on worker threads (or read from the cache of an earlier run) while the splash waits on the network;
+        // registered once the game has started.
+        GameSounds.Preload(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
@@ -40,21 +55,49 @@ public sealed class GameSession
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
-    public int Finish()
+    public int Finish(DiagnosticLog? log = null)
     {
+        FrameLoop.UnhandledException -= CaughtWhileStarting;
         if (settings.Report is { } path) RunReport.Write(path);
-        return 0;
+        return Failure?.Report(settings.Verbose, log) ?? ExitCodes.Done;
+    }
+
+    private void CaughtWhileStarting(Exception e)
+    {
+        if (Started || Failure is not null) return;
+        Failure = new StartFailure(e);
+        // Closes the window at the end of this frame; a headless run stops there too.
+        AppLifecycle.RequestQuit();
+    }
+
+    private static async Task GameSceneStarted()
+    {
+        var started = new object();
+        bool done = false;
+        NotificationCenter.DefaultCenter.AddObserver(started, NotificationCenter.Name.ParkSceneStartFinished, () => done = true);
+        try
+        {
+            await Frames.WaitUntil(() => done);
+        }
+        finally
+        {
+            NotificationCenter.DefaultCenter.RemoveObserver(started, NotificationCenter.Name.ParkSceneStartFinished);
+        }
     }
 
     private async Task AfterLoad(ScriptedFingers? fingers)
     {
         try
         {
-            // The splash loads the game scene once the services have started.
-            await Frames.WaitUntil(() => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true });
+            // The splash loads the game scene once the services have started; the scene says when it was built whole.
+            await GameSceneStarted();
             Autoplayer? bot = null;
             if (settings.Autoplay) bot = fingers is null ? Autoplayer.Attach() : Autoplayer.Attach(fingers);
             RunReport.Begin(bot);
+            // The first frames after the scene has started are part of the start too.
+            await Frames.NextFrame();
+            await Frames.NextFrame();
+            Started = true;
         }
         catch (Exception e)
         {

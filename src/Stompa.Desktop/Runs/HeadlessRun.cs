@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Settings;
+using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 
 namespace PlayRoom;
@@ -10,23 +11,26 @@ public static class HeadlessRun
     /// <summary>Seconds of game time a headless run lasts when no --seconds is given.</summary>
     public const float DefaultSeconds = 10f;
 
-    public static int Run(GameSettings settings) => Run(settings, new HeadlessHost(), GameSession.Start);
+    public static int Run(GameSettings settings, DiagnosticLog? log = null) => Run(settings, new HeadlessHost(), GameSession.Start, log);
 
-    /// <summary>Runs a session that <paramref name="start"/> opens on <paramref name="host"/>.</summary>
-    public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start)
+    /// <summary>
+    /// Runs a session that <paramref name="start"/> opens on <paramref name="host"/> until its time is up or a quit is
+    /// asked for (a signal, a failed start), then closes it as a window would close: the game saves on the way out.
+    /// </summary>
+    public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start, DiagnosticLog? log = null)
     {
         var session = start(settings, host.Fingers);
-        int frames = (int)MathF.Ceiling((settings.Seconds ?? DefaultSeconds) / HeadlessHost.Step - 1e-4f);
+        log?.WatchFrameLoop(() => session.Started);
+        var frames = (int)MathF.Ceiling((settings.Seconds ?? DefaultSeconds) / HeadlessHost.Step - 1e-4f);
         var clock = Stopwatch.StartNew();
-        for (int frame = 1; frame <= frames; frame++)
+        for (int frame = 1; frame <= frames && !AppLifecycle.QuitRequested; frame++)
         {
             // The splash waits on a real network; frames faster than real time would spend the run before it answers.
             if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
             host.RunFrame();
         }
-        var code = session.Finish();
         QuitDrain.Quit(host);
-        return code;
+        return session.Finish(log);
     }
 
     private static void PaceTo(Stopwatch clock, int frame)

@@ -12,6 +12,9 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Notifications;
+using Stompa.Platform.Push;
+using Stompa.Platform.Review;
 using Stompa.Platform.Signature;
 using Stompa.Platform.RemoteServices;
 using Stompa.Platform.Social;
@@ -23,30 +26,38 @@ namespace PlayRoom;
 public static class StartupServices
 {
     /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
-    public static void Apply(GameSettings settings)
+    public static void Apply(GameSettings settings, ILog? log = null)
     {
         StorageKey.Configure(settings.StorageKey);
-        var services = Desktop(settings);
+        var services = Desktop(settings, log);
         PlatformServices.Use(services);
         PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
         if (settings.Seed is { } seed) Rng.Seed(seed);
     }
 
     /// <summary>The outside world as the desktop gives it, shaped by <paramref name="settings"/>.</summary>
-    public static PlatformServices Desktop(GameSettings settings)
+    public static PlatformServices Desktop(GameSettings settings, ILog? log = null)
     {
         var dataFolder = DataFolder.Resolve(settings.DataDir);
+        var diagnostics = log ?? (settings.Verbose ? new ConsoleLog() : new SilentLog());
+        var links = new SystemLinkOpener();
         return new PlatformServices
         {
             Clock = new SystemClock(),
-            Links = new SystemLinkOpener(),
+            Links = links,
             Haptics = new DesktopVibrator(),
             Languages = string.IsNullOrWhiteSpace(settings.Lang)
                 ? new EnvironmentPreferredLanguages()
                 : new CommandLinePreferredLanguages(settings.Lang),
-            Log = settings.Verbose ? new ConsoleLog() : new SilentLog(),
+            Log = diagnostics,
             SettingsPages = SettingsPagesSetup.From(settings),
             DataFolder = dataFolder,
+            Ads = AdsSetup.Network(settings),
+            AdSettings = AdsSetup.Build(settings),
+            RemoteConfig = AdsSetup.RemoteConfig(),
+            Notifications = DesktopNotifications(dataFolder, diagnostics),
+            Push = new DesktopPushMessaging(settings.OpenUrl),
+            StoreReview = new StorePageReview(links, settings.StorePageUrl),
             RemoteServices = new DesktopRemoteServices(),
             Analytics = new DesktopAnalytics(ServerLogForwarder.Instance),
             Attribution = new DesktopAttribution(ServerLogForwarder.Instance),
@@ -56,6 +67,11 @@ public static class StartupServices
             Device = new DesktopDeviceInfo { Graphics = settings.Headless ? GraphicsInfo.None : GraphicsInfo.OpenGl33 },
         };
     }
+
+    /// <summary>The reminder schedule kept in the data folder, shown through the session bus's notification service.</summary>
+    public static DesktopLocalNotifications DesktopNotifications(string dataFolder, ILog log) => new(
+        new StoredNotifications(Path.Combine(dataFolder, "notifications.json")),
+        new FreedesktopNotifier(log.Info));
 
     /// <summary>
     /// Opens the run's backend (the in-process service by default), runs <paramref name="run"/> with the services

@@ -16,6 +16,10 @@ public static class CommandLine
         ("--backend", "BackendUrl", "URL|embedded|none", "the backend base address"),
         ("--lang", "Lang", "TAGS", "the preferred-language list, e.g. ja-JP,en"),
         ("--verbose", "Verbose", null, "route the diagnostic log to the console"),
+        ("--fps", "Fps", "N", "the window's frame-rate cap; 0 runs uncapped (default 60)"),
+        ("--supersample", "Supersample", "K", "draw the picture at K times the window's size, 1 to 4 (default: 1 on a software renderer, 2 on a GPU)"),
+        ("--notifications", "Notifications", null, "list the pending reminders and exit"),
+        ("--open-url", "OpenUrl", "LINK", "start as if a notification with LINK had opened the game"),
     };
 
     /// <summary>The usage text printed by --help.</summary>

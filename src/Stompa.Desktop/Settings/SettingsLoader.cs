@@ -10,12 +10,7 @@ public static class SettingsLoader
     /// <summary>Loads the settings; a value of the wrong kind is an error that names the setting, never a secret's value.</summary>
     public static GameSettings Load(IReadOnlyList<string> args, string? baseDirectory = null)
     {
-        var config = new ConfigurationBuilder()
-            .SetBasePath(baseDirectory ?? AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddInMemoryCollection(CommandLine.Parse(args))
-            .Build();
+        var config = Build(args, baseDirectory ?? AppContext.BaseDirectory);
         var settings = new GameSettings();
         try
         {
@@ -26,5 +21,22 @@ public static class SettingsLoader
             throw new ArgumentException($"A setting has a value of the wrong kind: {e.Message}", e);
         }
         return settings;
+    }
+
+    private static IConfigurationRoot Build(IReadOnlyList<string> args, string baseDirectory)
+    {
+        var builder = new ConfigurationBuilder()
+            .SetBasePath(baseDirectory)
+            .AddJsonFile("appsettings.json", optional: true)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddInMemoryCollection(CommandLine.Parse(args));
+        try
+        {
+            return builder.Build();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException)
+        {
+            throw new ArgumentException($"appsettings.json cannot be read: {e.InnerException?.Message ?? e.Message}", e);
+        }
     }
 }

@@ -18,13 +18,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAudible => true;
 
-    /// <summary>Opens the system's sound output and sends the engine's audio to it; says whether that worked.</summary>
-    public static bool Open()
+    /// <summary>
+    /// Opens the system's sound output and sends the engine's audio to it; says whether that worked. Unless
+    /// <paramref name="verbose"/>, the sound libraries' own messages are kept off the terminal while it opens.
+    /// </summary>
+    public static bool Open(bool verbose = false)
     {
         if (AudioSettings.Device is RaylibAudioDevice) return true;
         try
         {
-            InitAudioDevice();
+            using (QuietOutput.Begin(quiet: !verbose)) InitAudioDevice();
             if (!IsAudioDeviceReady())
             {
                 Console.Error.WriteLine("Audio: no sound device could be opened; the game plays silently.");

@@ -7,7 +7,11 @@ using EngineTexture = Stompa.Engine.Rendering.Texture2D;
 
 namespace Stompa.Engine.Raylib.Ui;
 
-/// <summary>Turns the interface's drawing into Raylib calls on a picture of a given height, flipping y to Raylib's top-down pixels.</summary>
+/// <summary>
+/// Turns the interface's drawing into Raylib calls on a picture of a given height, flipping y to Raylib's top-down
+/// pixels. Runs of shapes and runs of text each stay in their shader, so a run is drawn in as few calls as its
+/// textures allow rather than one flush per shape or label.
+/// </summary>
 internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
     private const int Quads = 0x0007;
@@ -18,6 +22,14 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     private PictureTarget target;
     private float height;
     private bool clipping;
+    private Mode mode;
+
+    private enum Mode
+    {
+        Plain,
+        Shapes,
+        Text,
+    }
 
     /// <summary>Starts a frame's drawing; fills and flips give triangles of both windings, so culling is off until <see cref="End"/>.</summary>
     public void Begin(PictureTarget picture)
@@ -31,6 +43,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void End()
     {
+        Enter(Mode.Plain);
         if (clipping) SetClip(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -38,6 +51,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void SetClip(Rect? screenRect)
     {
+        Enter(Mode.Plain);
         if (clipping) target.Unclip();
         clipping = screenRect is not null;
         if (screenRect is not { } r) return;
@@ -46,10 +60,15 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         target.Clip(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
-    public void FillShape(in UiShape shape) => shapes.Draw(shape, height);
+    public void FillShape(in UiShape shape)
+    {
+        Enter(Mode.Shapes);
+        shapes.Draw(shape, height);
+    }
 
     public void DrawMesh(EngineTexture texture, ReadOnlySpan<UiVertex> triangles, EngineColor tint)
     {
+        Enter(Mode.Plain);
         var gpu = textures.Get(texture);
         var (r, g, b, a) = tint.ToBytes();
         Rlgl.CheckRenderBatchLimit(triangles.Length / 3 * 4);
@@ -68,7 +87,11 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawGlyphs(ReadOnlySpan<PlacedGlyph> glyphs, float pixelSize, EngineColor color) => text.Draw(glyphs, pixelSize, color, height);
+    public void DrawGlyphs(ReadOnlySpan<PlacedGlyph> glyphs, float pixelSize, EngineColor color)
+    {
+        Enter(Mode.Text);
+        text.Draw(glyphs, pixelSize, color, height);
+    }
 
     public void Dispose()
     {
@@ -82,6 +105,15 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         var (r, g, b, a) = color.ToBytes();
         return new Color(r, g, b, a);
+    }
+
+    private void Enter(Mode next)
+    {
+        if (mode == next) return;
+        if (mode == Mode.Shapes) shapes.End();
+        else if (mode == Mode.Text) text.End();
+        if (next == Mode.Text) text.Begin();
+        mode = next;
     }
 
     private void Vertex(UiVertex vertex)

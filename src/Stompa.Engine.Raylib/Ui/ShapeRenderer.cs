@@ -1,4 +1,3 @@
-using Stompa.Engine.Mathematics;
 using System.Numerics;
 using Raylib_cs;
 using Stompa.Engine.UI.Drawing;
@@ -6,61 +5,94 @@ using EngineColor = Stompa.Engine.Mathematics.Color;
 
 namespace Stompa.Engine.Raylib.Ui;
 
-/// <summary>Draws procedural shapes as one quad each through the shape shader, anti-aliased at any size.</summary>
+/// <summary>
+/// Draws procedural shapes as one quad each through the shape shader, anti-aliased at any size. Consecutive shapes
+/// share one draw call: their parameters go into a uniform array, and each quad names its entry.
+/// </summary>
 internal sealed class ShapeRenderer : IDisposable
 {
     private const int Quads = 0x0007;
+    private const int Batch = UiShaders.ShapesPerBatch;
+    private const int PerShape = UiShaders.ShapeParameterCount;
 
     private readonly Shader shader;
-    private readonly int halfSize, radius, fill, outline, outlineWidth, shadow, shadowOffset, shadowSoftness, sweep;
+    private readonly int shapesLocation, sweepsLocation;
+    private readonly Vector4[] parameters = new Vector4[Batch * PerShape];
+    private readonly float[] sweeps = new float[Batch];
+    private int pending;
+    private bool active;
 
     public ShapeRenderer()
     {
         shader = Raylib_cs.Raylib.LoadShaderFromMemory(UiShaders.Vertex, UiShaders.Shape);
-        halfSize = Location("halfSize");
-        radius = Location("radius");
-        fill = Location("fillColor");
-        outline = Location("outlineColor");
-        outlineWidth = Location("outlineWidth");
-        shadow = Location("shadowColor");
-        shadowOffset = Location("shadowOffset");
-        shadowSoftness = Location("shadowSoftness");
-        sweep = Location("sweep");
+        shapesLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "shapes");
+        sweepsLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "sweeps");
     }
 
-    /// <summary>Draws a shape given in pixels with y up onto a picture <paramref name="height"/> pixels tall.</summary>
+    /// <summary>Queues a shape given in pixels with y up onto a picture <paramref name="height"/> pixels tall.</summary>
     public void Draw(in UiShape shape, float height)
     {
         var rect = shape.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
+        if (!active) Begin();
+        else if (pending == Batch) Flush();
         var center = new Vector2(rect.Center.X, height - rect.Center.Y);
         var half = rect.Size / 2f;
         var shadowShift = new Vector2(shape.ShadowOffset.X, -shape.ShadowOffset.Y);
         float reach = shape.HasShadow ? shape.ShadowSoftness + MathF.Max(MathF.Abs(shadowShift.X), MathF.Abs(shadowShift.Y)) : 0f;
-        var extent = half + new Vector2(reach + 1f);
+        Store(shape, half, shadowShift);
+        Quad(center, half + new Vector2(reach + 1f), pending);
+        pending++;
+    }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.BeginShaderMode(shader);
-        Set(halfSize, half);
-        Set(radius, MathF.Min(shape.CornerRadius, MathF.Min(half.X, half.Y)));
-        Set(fill, shape.Fill);
-        Set(outline, shape.OutlineColor);
-        Set(outlineWidth, shape.HasOutline ? shape.OutlineWidth : 0f);
-        Set(shadow, shape.HasShadow ? shape.ShadowColor : EngineColor.Clear);
-        Set(shadowOffset, shadowShift);
-        Set(shadowSoftness, shape.ShadowSoftness);
-        Set(sweep, new Vector2(shape.SweepStartDegrees * MathF.PI / 180f, shape.IsFullSweep ? 7f : shape.SweepDegrees * MathF.PI / 180f));
-        Quad(center, extent);
+    /// <summary>Draws what is queued and leaves the shape shader; call it before anything else is drawn.</summary>
+    public void End()
+    {
+        if (!active) return;
+        Flush();
         Raylib_cs.Raylib.EndShaderMode();
+        active = false;
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(shader);
 
-    private static void Quad(Vector2 center, Vector2 extent)
+    private void Begin()
+    {
+        Raylib_cs.Raylib.BeginShaderMode(shader);
+        // Room for a whole batch now, so that Raylib never draws the quads before their parameters are set.
+        Rlgl.CheckRenderBatchLimit(Batch * 4);
+        active = true;
+    }
+
+    private void Flush()
+    {
+        if (pending == 0) return;
+        Raylib_cs.Raylib.SetShaderValueV(shader, shapesLocation, parameters, ShaderUniformDataType.Vec4, pending * PerShape);
+        Raylib_cs.Raylib.SetShaderValueV(shader, sweepsLocation, sweeps, ShaderUniformDataType.Float, pending);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.CheckRenderBatchLimit(Batch * 4);
+        pending = 0;
+    }
+
+    private void Store(in UiShape shape, Vector2 half, Vector2 shadowShift)
+    {
+        int at = pending * PerShape;
+        float radius = MathF.Min(shape.CornerRadius, MathF.Min(half.X, half.Y));
+        parameters[at] = new Vector4(half.X, half.Y, radius, shape.HasOutline ? shape.OutlineWidth : 0f);
+        parameters[at + 1] = ToVector(shape.Fill);
+        parameters[at + 2] = ToVector(shape.OutlineColor);
+        parameters[at + 3] = ToVector(shape.HasShadow ? shape.ShadowColor : EngineColor.Clear);
+        parameters[at + 4] = new Vector4(shadowShift.X, shadowShift.Y, shape.ShadowSoftness, shape.SweepStartDegrees * MathF.PI / 180f);
+        sweeps[pending] = shape.IsFullSweep ? 7f : shape.SweepDegrees * MathF.PI / 180f;
+    }
+
+    private static Vector4 ToVector(EngineColor color) => new(color.R, color.G, color.B, color.A);
+
+    private static void Quad(Vector2 center, Vector2 extent, int index)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Color4ub((byte)index, 0, 0, 255);
         Corner(center, extent, -1, -1);
         Corner(center, extent, -1, 1);
         Corner(center, extent, 1, 1);
@@ -74,13 +106,4 @@ internal sealed class ShapeRenderer : IDisposable
         Rlgl.TexCoord2f(extent.X * sx, extent.Y * sy);
         Rlgl.Vertex2f(center.X + extent.X * sx, center.Y + extent.Y * sy);
     }
-
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(shader, name);
-
-    private void Set(int location, float value) => Raylib_cs.Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
-
-    private void Set(int location, Vector2 value) => Raylib_cs.Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec2);
-
-    private void Set(int location, EngineColor color) =>
-        Raylib_cs.Raylib.SetShaderValue(shader, location, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
 }

@@ -19,10 +19,15 @@ internal sealed class TextRenderer : IDisposable
             if (atlases.TryGetValue(face, out var atlas)) atlas.Refresh();
     }
 
+    /// <summary>Enters the text shader; runs of glyphs drawn until <see cref="End"/> share its draw calls.</summary>
+    public void Begin() => Raylib_cs.Raylib.BeginShaderMode(shader);
+
+    public void End() => Raylib_cs.Raylib.EndShaderMode();
+
+    /// <summary>Draws a run of glyphs; call it between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public void Draw(ReadOnlySpan<PlacedGlyph> glyphs, float pixelSize, EngineColor color, float height)
     {
         var tint = RaylibUiPainter.ToRaylib(color);
-        Raylib_cs.Raylib.BeginShaderMode(shader);
         foreach (var glyph in glyphs)
         {
             var atlas = AtlasOf(glyph.Face);
@@ -37,7 +42,6 @@ internal sealed class TextRenderer : IDisposable
                 info.Source.Height * scale);
             Raylib_cs.Raylib.DrawTexturePro(atlas.Texture, info.Source, destination, Vector2.Zero, 0f, tint);
         }
-        Raylib_cs.Raylib.EndShaderMode();
     }
 
     public void Dispose()

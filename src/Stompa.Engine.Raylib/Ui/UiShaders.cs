@@ -37,20 +37,22 @@ internal static class UiShaders
         }
         """;
 
-    // Texture coordinates carry the pixel's offset from the shape's centre (y down). The body is a rounded box
-    // with an outline inside its edge; the shadow is the same box moved and blurred, composited beneath it.
+    /// <summary>Shapes drawn in one call; each takes <see cref="ShapeParameterCount"/> vectors of the parameter array.</summary>
+    public const int ShapesPerBatch = 32;
+
+    public const int ShapeParameterCount = 5;
+
+    // Texture coordinates carry the pixel's offset from the shape's centre (y down); the vertex colour's red channel
+    // carries the shape's index, so that a run of shapes is one draw call. Each shape has five vectors in `shapes`
+    // (half size, corner radius and outline width; fill; outline colour; shadow colour; shadow offset, softness and
+    // sweep start) and its sweep's length in `sweeps`. The body is a rounded box with an outline inside its edge; the
+    // shadow is the same box moved and blurred, composited beneath it.
     public const string Shape = """
         #version 330
         in vec2 fragTexCoord;
-        uniform vec2 halfSize;
-        uniform float radius;
-        uniform vec4 fillColor;
-        uniform vec4 outlineColor;
-        uniform float outlineWidth;
-        uniform vec4 shadowColor;
-        uniform vec2 shadowOffset;
-        uniform float shadowSoftness;
-        uniform vec2 sweep;
+        in vec4 fragColor;
+        uniform vec4 shapes[160];
+        uniform float sweeps[32];
         out vec4 finalColor;
 
         float roundedBox(vec2 p, vec2 b, float r)
@@ -61,6 +63,17 @@ internal static class UiShaders
 
         void main()
         {
+            int index = int(fragColor.r * 255.0 + 0.5);
+            int at = index * 5;
+            vec2 halfSize = shapes[at].xy;
+            float radius = shapes[at].z;
+            float outlineWidth = shapes[at].w;
+            vec4 fillColor = shapes[at + 1];
+            vec4 outlineColor = shapes[at + 2];
+            vec4 shadowColor = shapes[at + 3];
+            vec2 shadowOffset = shapes[at + 4].xy;
+            float shadowSoftness = shapes[at + 4].z;
+            vec2 sweep = vec2(shapes[at + 4].w, sweeps[index]);
             vec2 p = fragTexCoord;
             float d = roundedBox(p, halfSize, radius);
             float coverage = clamp(0.5 - d, 0.0, 1.0);

@@ -9,6 +9,9 @@ public static class AppLifecycle
 {
     private static bool reported;
 
+    // Volatile: a quit can be asked from a signal handler's thread.
+    private static volatile bool quitRequested;
+
     /// <summary>True when the application went to the background, false when it came back or first ran.</summary>
     public static event Action<bool>? PauseChanged;
 
@@ -25,10 +28,10 @@ public static class AppLifecycle
     public static bool IsQuitting { get; private set; }
 
     /// <summary>True once the game asked to quit; the window host closes at the end of that frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => quitRequested;
 
-    /// <summary>Asks the host to close the application as if its window were closed (pause, then quitting).</summary>
-    public static void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to close the application as if its window were closed (pause, then quitting); any thread.</summary>
+    public static void RequestQuit() => quitRequested = true;
 
     /// <summary>The host's report of the window's state, once per frame.</summary>
     public static void ReportWindowState(bool minimized, bool focused)
@@ -74,7 +77,7 @@ public static class AppLifecycle
         IsPaused = false;
         HasFocus = false;
         IsQuitting = false;
-        QuitRequested = false;
+        quitRequested = false;
         PauseChanged = null;
         FocusChanged = null;
         Quitting = null;

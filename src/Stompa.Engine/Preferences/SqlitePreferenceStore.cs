@@ -49,7 +49,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e) when (IsUnreadableFile(e))
         {
-            var aside = CorruptStoreRecovery.MoveAside(full, DateTime.UtcNow);
+            var aside = CorruptStoreRecovery.MoveAside(full, TimeProvider.System.GetUtcNow().UtcDateTime);
             Console.Error.WriteLine($"Preference store {full} could not be read ({e.Message.TrimEnd('.')}); moved it to {aside} and started a fresh one.");
             return new SqlitePreferenceStore(Connect(full));
         }

@@ -19,4 +19,10 @@ public sealed class DrawBatch
     public List<Matrix4x4> Transforms { get; } = new();
 
     internal int LastUsedBuild { get; set; }
+
+    /// <summary>The world radius of the largest placement this time, to draw large surfaces such as the ground last.</summary>
+    internal float LargestRadius { get; set; }
+
+    /// <summary>Where the batch came in this time; ties in size keep that order, so coplanar surfaces do not flicker.</summary>
+    internal int Arrival { get; set; }
 }

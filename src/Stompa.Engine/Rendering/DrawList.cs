@@ -42,6 +42,8 @@ public sealed class DrawList
         {
             batch.LastUsedBuild = build;
             batch.Transforms.Clear();
+            batch.LargestRadius = 0f;
+            batch.Arrival = Opaque.Count;
             Opaque.Add(batch);
         }
         return batch;

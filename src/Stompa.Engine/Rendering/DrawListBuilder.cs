@@ -6,12 +6,18 @@ namespace Stompa.Engine.Rendering;
 /// <summary>Gathers what a view sees into a <see cref="DrawList"/>: layer mask, frustum and optional subject.</summary>
 public static class DrawListBuilder
 {
+    // Small things first and the ground last: what is drawn first hides the ground's pixels behind it from the depth
+    // test, so they are never shaded, which a software rasteriser pays for per pixel.
+    private static readonly Comparison<DrawBatch> smallFirst = (a, b) =>
+        a.LargestRadius != b.LargestRadius ? a.LargestRadius.CompareTo(b.LargestRadius) : a.Arrival.CompareTo(b.Arrival);
+
     /// <summary>Fills <paramref name="into"/> with what the view sees on the layers of <paramref name="cullingMask"/>;
     /// with a <paramref name="subject"/>, only it and its descendants.</summary>
     public static void Build(CameraView view, int cullingMask, DrawList into, GameObject? subject = null)
     {
         into.Begin(view);
         AddMeshes(view, cullingMask, into, subject);
+        into.Opaque.Sort(smallFirst);
         into.Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         AddShadows(view, cullingMask, into, subject);
         AddParticles(view, cullingMask, into, subject);
@@ -31,8 +37,14 @@ public static class DrawListBuilder
             if (material.Transparent)
                 into.Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(view.Position, center)));
             else
-                into.BatchFor(mesh, material).Transforms.Add(world);
+                AddPlacement(into.BatchFor(mesh, material), world, mesh.Bounds.Radius * scale);
         }
+    }
+
+    private static void AddPlacement(DrawBatch batch, Matrix4x4 world, float radius)
+    {
+        batch.Transforms.Add(world);
+        if (radius > batch.LargestRadius) batch.LargestRadius = radius;
     }
 
     private static void AddShadows(CameraView view, int cullingMask, DrawList into, GameObject? subject)

@@ -10,6 +10,9 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly object gate = new();
     private readonly int threadId;
 
+    /// <summary>How long <see cref="Send"/> from another thread waits for the frame loop to run its work.</summary>
+    public static readonly TimeSpan SendTimeout = TimeSpan.FromSeconds(30);
+
     private MainThreadContext() => threadId = Environment.CurrentManagedThreadId;
 
     /// <summary>The context installed by the host.</summary>
@@ -31,16 +34,25 @@ public sealed class MainThreadContext : SynchronizationContext
         lock (gate) queue.Enqueue((d, state));
     }
 
-    public override void Send(SendOrPostCallback d, object? state)
+    /// <summary>
+    /// Runs <paramref name="d"/> on the main thread and waits for it; throws <see cref="TimeoutException"/> when the
+    /// frame loop has not run it within <see cref="SendTimeout"/>, as when the main thread is itself waiting for the
+    /// caller or the loop has stopped, rather than hanging the calling thread for good.
+    /// </summary>
+    public override void Send(SendOrPostCallback d, object? state) => Send(d, state, SendTimeout);
+
+    internal void Send(SendOrPostCallback d, object? state, TimeSpan timeout)
     {
         if (IsMainThread)
         {
             d(state);
             return;
         }
-        using var done = new ManualResetEventSlim();
+        // Not disposed: work that runs after a timeout still sets it.
+        var done = new ManualResetEventSlim();
         Post(_ => { try { d(state); } finally { done.Set(); } }, null);
-        done.Wait();
+        if (!done.Wait(timeout))
+            throw new TimeoutException($"The main thread did not run the sent work within {timeout.TotalSeconds:0.#} s.");
     }
 
     public override SynchronizationContext CreateCopy() => this;

@@ -107,9 +107,9 @@ internal sealed class AdCardView
     private static void BuildScene(Transform card)
     {
         Shape("TowerA", card, new Vector2(170f, 430f), new Vector2(-270f, 20f), Color.FromHex("#F2B872"), ImageShape.RoundedRect, 14f);
-        Shape("TowerB", card, new Vector2(200f, 560f), new Vector2(-60f, 80f), Color.FromHex("#B6C3D1"), ImageShape.RoundedRect, 14f);
+        Shape("TowerB", card, new Vector2(200f, 460f), new Vector2(-60f, 30f), Color.FromHex("#B6C3D1"), ImageShape.RoundedRect, 14f);
         Shape("TowerC", card, new Vector2(160f, 380f), new Vector2(250f, -10f), Color.FromHex("#E98A8A"), ImageShape.RoundedRect, 14f);
-        foreach (var (x, y) in new[] { (-300f, 120f), (-240f, 120f), (-90f, 220f), (-30f, 220f), (-90f, 110f), (-30f, 110f), (220f, 60f), (280f, 60f) })
+        foreach (var (x, y) in new[] { (-300f, 120f), (-240f, 120f), (-90f, 170f), (-30f, 170f), (-90f, 70f), (-30f, 70f), (220f, 60f), (280f, 60f) })
             Shape("Window", card, new Vector2(36f, 48f), new Vector2(x, y), Color.White.WithAlpha(0.7f), ImageShape.RoundedRect, 6f);
         Shape("Ground", card, new Vector2(820f, 260f), new Vector2(0f, -300f), Color.FromHex("#6CC24A"), ImageShape.RoundedRect, 40f);
         Shape("Shadow", card, new Vector2(420f, 70f), new Vector2(0f, -300f), Color.Black.WithAlpha(0.18f), ImageShape.Circle);

@@ -44,6 +44,7 @@ public sealed class DesktopAdNetwork : IAdMediationSdk
     /// <summary>The card on screen, if one is.</summary>
     public AdCard? ShowingCard { get; private set; }
 
+    // House ads are served by the game itself: there is no account to sign in to and no user to target.
     public void SetSdkKey(string sdkKey)
     {
     }

@@ -17,6 +17,9 @@ public sealed class RecordingAdFormat : FullscreenAdEvents
     /// <summary>When set, every show is watched to its end at once, with the reward when true.</summary>
     public bool? ShowsEndRewarded { get; set; }
 
+    /// <summary>When set, every show throws it, as a layer that falls over would.</summary>
+    public Exception? ShowThrows { get; set; }
+
     public IReadOnlyList<string> LoadRequests => loads;
 
     public IReadOnlyList<string> ShowRequests => shows;
@@ -32,6 +35,7 @@ public sealed class RecordingAdFormat : FullscreenAdEvents
     public override void Show(string adUnitId)
     {
         shows.Add(adUnitId);
+        if (ShowThrows is { } failure) throw failure;
         if (ShowsEndRewarded is { } rewarded) Watch(adUnitId, rewarded);
     }
 

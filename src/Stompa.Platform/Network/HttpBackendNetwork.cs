@@ -7,10 +7,17 @@ namespace Stompa.Platform.Network;
 public sealed class HttpBackendNetwork : IBackendNetwork, IDisposable
 {
     private readonly HttpClient client;
+    private readonly Func<Uri?> baseAddress;
 
     public HttpBackendNetwork(Uri? baseAddress, HttpMessageHandler? handler = null)
+        : this(() => baseAddress, handler)
     {
-        BaseAddress = baseAddress;
+    }
+
+    /// <summary>A backend whose address is known only when first asked, such as a service still starting.</summary>
+    public HttpBackendNetwork(Func<Uri?> baseAddress, HttpMessageHandler? handler = null)
+    {
+        this.baseAddress = baseAddress;
         // Each caller owns its time-out, so the client itself never gives up first.
         client = new HttpClient(handler ?? new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
         {
@@ -18,7 +25,7 @@ public sealed class HttpBackendNetwork : IBackendNetwork, IDisposable
         };
     }
 
-    public Uri? BaseAddress { get; }
+    public Uri? BaseAddress => baseAddress();
 
     public Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
     {

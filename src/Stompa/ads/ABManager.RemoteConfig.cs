@@ -26,17 +26,19 @@ public static partial class ABManager
         }
     }
 
-    private static Task SetUpRemoteConfig()
+    private static async Task SetUpRemoteConfig()
     {
         var service = PlatformServices.Current.RemoteConfig;
+        RemoteServicesHelper.Init();
         LogHelper.Log("ABManager remote config set-up");
         ulong interval = StoredInterval();
-        if (!service.IsAvailable) return Task.CompletedTask;
+        await RemoteServicesHelper.WaitInitFinish();
+        if (!RemoteServicesHelper.isAvailable || !service.IsAvailable) return;
+        CrashReportHelper.MarkAvailable();
         var defaults = new Dictionary<string, object?> { [Keys.KEY_MINIMUM_FETCH_INTERVAL_KEY] = interval };
         foreach (var (key, value) in abDict) defaults[key] = value;
         // Done once the settings request is under way; the rest runs in its continuations.
         _ = FetchAfter(service.SetConfigSettingsAsync(0, interval), service, defaults);
-        return Task.CompletedTask;
     }
 
     private static async Task FetchAfter(Task settings, IRemoteConfigService service, IReadOnlyDictionary<string, object?> defaults)

@@ -27,6 +27,15 @@ public sealed partial class ADManager : Singleton<ADManager>
     /// <summary>True from the moment a loader is asked to show until the request has closed.</summary>
     public bool IsShowingAd { get; private set; }
 
+    /// <summary>Raised when a loaded ad starts to show.</summary>
+    public event Action? Shown;
+
+    /// <summary>Raised when a shown ad has closed, with whether its reward was earned.</summary>
+    public event Action<bool>? Closed;
+
+    /// <summary>Raised when a request found no loaded ad.</summary>
+    public event Action? NotAvailable;
+
     /// <summary>Starts the mediation layer; loaders follow once it reports. Later calls in the same run do nothing.</summary>
     public void Initialize()
     {
@@ -42,7 +51,8 @@ public sealed partial class ADManager : Singleton<ADManager>
 
     public void TryShow(ADPlacement adPlacement, Action<bool>? closeHandler, Action? displayCallback, Action? manualNotReadyCallback)
     {
-        var handler = WrapClose(closeHandler ?? (_ => { }));
+        bool shown = false;
+        var handler = WrapClose(closeHandler ?? (_ => { }), () => shown);
         SendLog("manual", "ad_play_encount");
         SendThreeWays("manual_ad_encount");
         if (ReadyLoader(adPlacement) is { } loader)
@@ -51,10 +61,13 @@ public sealed partial class ADManager : Singleton<ADManager>
             displayCallback?.Invoke();
             OnBgmNeedPause?.Invoke(true);
             IsShowingAd = true;
-            loader.Show(handler);
+            shown = true;
+            Shown?.Invoke();
+            ShowOrClose(loader, handler);
             return;
         }
         SendLog("manual", "encount_not_impression");
+        NotAvailable?.Invoke();
         handler(false);
         manualNotReadyCallback?.Invoke();
     }
@@ -80,7 +93,7 @@ public sealed partial class ADManager : Singleton<ADManager>
 
     // The close of one request runs once, whatever the mediation layer reports after it: a second report
     // must neither pay again nor unmute in the middle of a later ad.
-    private Action<bool> WrapClose(Action<bool> closeHandler)
+    private Action<bool> WrapClose(Action<bool> closeHandler, Func<bool> shown)
     {
         bool closed = false;
         return rewarded =>
@@ -90,7 +103,22 @@ public sealed partial class ADManager : Singleton<ADManager>
             IsShowingAd = false;
             OnBgmNeedPause?.Invoke(false);
             closeHandler(rewarded);
+            if (shown()) Closed?.Invoke(rewarded);
         };
+    }
+
+    // A mediation layer that throws while showing must not leave the game silent and the arena locked.
+    private static void ShowOrClose(BaseADLoader loader, Action<bool> handler)
+    {
+        try
+        {
+            loader.Show(handler);
+        }
+        catch (Exception e)
+        {
+            AdFailures.Handle(e);
+            handler(false);
+        }
     }
 
     private BaseADLoader? ReadyLoader(ADPlacement placement) =>

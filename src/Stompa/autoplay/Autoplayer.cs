@@ -6,6 +6,8 @@ using Stompa.Engine.Display;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
+using Stompa.Platform.Ads;
+using Tessel.Ads;
 using Tessel.UI;
 using Tessel.Utility;
 
@@ -20,16 +22,25 @@ public sealed class Autoplayer : Behaviour
     // About a person's reaction time: the bot sees the arena change no faster than a player would.
     public const float StickPixels = 160f, RethinkSeconds = 0.35f, DialogReadSeconds = 0.8f;
 
+    /// <summary>How long the bot looks at the lobby before it takes one of its ad offers.</summary>
+    public const float LobbyLookSeconds = 2f;
+
     /// <summary>Every this many finished rounds, the next one is a stage, as a player who tries both modes.</summary>
     public const int StageEvery = 2;
 
     private ScriptedFingers fingers = null!;
     private DinoContainer? container;
+    private MainUI? lobby;
     private float nextThink;
     private float dialogSince = -1f;
+    private float lobbySince = -1f;
+    private bool busyWithOffer;
     private Vector2 lean = new(0f, 1f);
 
     public AutoplayDialogs Dialogs { get; private set; } = null!;
+
+    /// <summary>The ad offers the bot takes.</summary>
+    public AdOffers Ads { get; } = new();
 
     private readonly ControllerLookup controller = new();
 
@@ -58,6 +69,12 @@ public sealed class Autoplayer : Behaviour
 
     protected override void Update()
     {
+        if (ADHelper.IsShowingAd)
+        {
+            WatchAd();
+            return;
+        }
+        Ads.ForgetHidden();
         if (Dialogs.HasPendingAnswer || DialogManager.IsAnyDialogShowing())
         {
             AnswerDialog();
@@ -68,8 +85,10 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime >= nextThink)
         {
             nextThink = Time.UnscaledTime + RethinkSeconds;
-            lean = Think() ?? lean;
+            busyWithOffer = TakeAdOffer();
+            if (!busyWithOffer) lean = Think() ?? lean;
         }
+        if (busyWithOffer) return;
         Hold(lean);
     }
 
@@ -80,7 +99,34 @@ public sealed class Autoplayer : Behaviour
         if (Time.UnscaledTime - dialogSince < DialogReadSeconds) return;
         dialogSince = -1f;
         if (Dialogs.HasPendingAnswer) Dialogs.AnswerNext();
-        else DialogPresser.PressOne();
+        else DialogPresser.PressOne(Ads);
+    }
+
+    // Watches to the end: the card is closed once its close button has appeared.
+    private void WatchAd()
+    {
+        fingers.Lift(0);
+        var card = GameObject.FindObjectOfType<AdCard>();
+        if (card is not null && card.Completed && card.CloseButton.GameObject.ActiveInHierarchy) card.CloseButton.Click();
+    }
+
+    private bool Lifted()
+    {
+        fingers.Lift(0);
+        return true;
+    }
+
+    private bool TakeAdOffer()
+    {
+        if (!lobby.Alive()) lobby = GameObject.FindObjectOfType<MainUI>();
+        if (lobby is null) return false;
+        if (Center.IsGaming) lobbySince = -1f;
+        else if (lobbySince < 0f) lobbySince = Time.UnscaledTime;
+        if (Center.IsGaming) return Ads.TakeRoundOffer(lobby) && Lifted();
+        // The lobby waits unstarted while the bot looks over an offer it means to take.
+        if (!Ads.HasLobbyOffer(lobby, Center)) return false;
+        if (Time.UnscaledTime - lobbySince >= LobbyLookSeconds) Ads.TakeLobbyOffer(lobby, Center);
+        return Lifted();
     }
 
     /// <summary>Before a round starts, switches the lobby to the mode the bot plays next; true when it switched.</summary>

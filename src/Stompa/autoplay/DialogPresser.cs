@@ -6,20 +6,28 @@ using Tessel.UI;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Presses the buttons of the dialog on screen as a player with a fixed habit would: revive when it costs nothing,
-/// otherwise give up; take the plain reward; continue or close everything else. Ad buttons are never pressed.
+/// Presses the buttons of the dialog on screen as a player with a fixed habit would: watch the ad a dialog offers
+/// once; revive when it costs nothing, otherwise give up; take the plain reward; continue or close everything else.
 /// </summary>
 public static class DialogPresser
 {
     /// <summary>Presses one button of a showing dialog; false while none is ready to be pressed (still animating in, counting down).</summary>
-    public static bool PressOne()
+    public static bool PressOne(AdOffers offers)
     {
         foreach (var dialog in GameObject.FindObjectsOfType<BaseDialog>().Where(d => d.IsShowing))
+        {
+            if (offers.DialogOffer(dialog) is { } offer)
+            {
+                offers.TookDialogOffer(dialog, offer);
+                offer.Click();
+                return true;
+            }
             if (ChooseButton(dialog) is { } button && Ready(button))
             {
                 button.Click();
                 return true;
             }
+        }
         return false;
     }
 

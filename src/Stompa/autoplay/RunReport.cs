@@ -23,6 +23,7 @@ public sealed class RunReport : Behaviour
     private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
     private bool frameWaited;
     private Autoplayer? bot;
+    private AdTally ads = null!;
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
@@ -35,6 +36,7 @@ public sealed class RunReport : Behaviour
     {
         current = new GameObject("RunReport").AddComponent<RunReport>();
         current.bot = player;
+        current.ads = AdTally.Watch(player?.Ads);
         FrameLoop.UnhandledException += current.CountException;
         Building.Collapsed += current.CountCollapse;
         PlayerPresenter.Merged += current.CountMerge;
@@ -46,11 +48,14 @@ public sealed class RunReport : Behaviour
     /// <summary>The report of the run in progress, if one began.</summary>
     public static RunReport? Current => current;
 
-    /// <summary>Writes the report of the current run to <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the report of the current run to <paramref name="path"/>; a run that ended before the game scene loaded
+    /// gets a report that says so.
+    /// </summary>
     public static void Write(string path)
     {
-        var report = current ?? throw new InvalidOperationException("No run is being reported: call RunReport.Begin first.");
-        File.WriteAllText(path, JsonSerializer.Serialize(report.Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+        var snapshot = current?.Snapshot() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
+        File.WriteAllText(path, JsonSerializer.Serialize(snapshot, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     /// <summary>Frames run since the report began.</summary>
@@ -61,6 +66,9 @@ public sealed class RunReport : Behaviour
     public int Rounds => bot?.Dialogs.RoundsFinished ?? 0;
 
     public int Merges => merges;
+
+    /// <summary>The run's rewarded ads.</summary>
+    public AdTally Ads => ads;
 
     public int MembersLost => membersLost;
 
@@ -116,6 +124,7 @@ public sealed class RunReport : Behaviour
         Building.Collapsed -= CountCollapse;
         PlayerPresenter.Merged -= CountMerge;
         PlayerPresenter.MemberLost -= CountLoss;
+        ads.Dispose();
         if (current == this) current = null;
     }
 
@@ -183,6 +192,10 @@ public sealed class RunReport : Behaviour
         ["stagesFailed"] = StagesFailed,
         ["buildingsCollapsed"] = buildingsCollapsed,
         ["coins"] = bot?.Dialogs.CoinsCollected ?? 0,
+        ["adsShown"] = ads.Shown,
+        ["adsRewarded"] = ads.Rewarded,
+        ["adsNotAvailable"] = ads.NotAvailable,
+        ["adsByPlacement"] = ads.ByPlacement,
         ["exceptions"] = exceptions,
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),

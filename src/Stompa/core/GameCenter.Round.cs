@@ -3,6 +3,7 @@ using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
+using Tessel.UI;
 
 namespace Game.Manager;
 

@@ -1,6 +1,7 @@
 using Game.Helper;
 using Stompa.Engine.Input;
 using Stompa.Engine.Timing;
+using Tessel.Ads;
 using Tessel.Global;
 
 namespace Game.Manager;
@@ -29,7 +30,8 @@ public sealed partial class GameCenter
     private void OnFingerFirstDown(Finger finger)
     {
         var drag = finger.ScreenPosition - finger.StartScreenPosition;
-        if (drag.LengthSquared() < MinStartDragSquared || Dialogs.IsAnyDialogShowing()) return;
+        // An ad on screen keeps every finger to itself: no drag on it starts or resumes the round.
+        if (drag.LengthSquared() < MinStartDragSquared || Dialogs.IsAnyDialogShowing() || ADHelper.IsShowingAd) return;
         if (!IsGaming) CountStart();
         UIManager.ShowGuideHand(false);
         UIManager.ChangeState(UIManager.State.Gaming);

@@ -12,7 +12,8 @@ public sealed class SOCenter
     /// <summary>Lowest and highest level cap of a faction in Normal rounds.</summary>
     public const int MinLevelCap = 5, MaxLevelCap = 11;
 
-    private static Lazy<SOCenter> instance = NewLoad();
+    private static readonly object loading = new();
+    private static volatile SOCenter? instance;
 
     /// <summary>Normal-round spawning table for level cap 5.</summary>
     public GenFishSO GenFishSO_5 = new();
@@ -67,29 +68,17 @@ public sealed class SOCenter
     {
         get
         {
-            var load = instance;
-            try
-            {
-                return load.Value;
-            }
-            catch (Exception)
-            {
-                // A lazy value keeps its fault; a fresh one lets the tables be read again once they are mended.
-                Interlocked.CompareExchange(ref instance, NewLoad(), load);
-                throw;
-            }
+            if (instance is { } loaded) return loaded;
+            lock (loading) return instance ??= SOCenterLoader.Load();
         }
     }
 
     /// <summary>
     /// Starts reading the tables on a worker thread, so that start-up can build other things meanwhile; the first use
-    /// of <see cref="Instance"/> waits for it, and gets any fault it met.
+    /// of <see cref="Instance"/> waits for it. A load that fails there is left to that first use, which tries again
+    /// and reports the fault.
     /// </summary>
-    public static void Preload()
-    {
-        var load = instance;
-        ThreadPool.QueueUserWorkItem(_ => Touch(load), null);
-    }
+    public static void Preload() => ThreadPool.QueueUserWorkItem(_ => TryLoad(), null);
 
     /// <summary>The Normal-round spawning table for the current faction's level cap.</summary>
     public GenFishSO GenFishSO => GetGenFishSO(CurrentLevelCap());
@@ -107,20 +96,23 @@ public sealed class SOCenter
     };
 
     /// <summary>Forgets the loaded tables so that the next use reads them again; for tests that swap the resources.</summary>
-    internal static void Reset() => instance = NewLoad();
-
-    private static Lazy<SOCenter> NewLoad() => new(SOCenterLoader.Load, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    // Any fault stays in the lazy value and is thrown again at the main thread's first use, which reports it; on the
-    // worker it must not escape, as that would end the process.
-    private static void Touch(Lazy<SOCenter> load)
+    internal static void Reset()
     {
-        try
+        lock (loading) instance = null;
+    }
+
+    // On the worker a fault must not escape, as that would end the process.
+    private static void TryLoad()
+    {
+        lock (loading)
         {
-            _ = load.Value;
-        }
-        catch (Exception)
-        {
+            try
+            {
+                instance ??= SOCenterLoader.Load();
+            }
+            catch (Exception)
+            {
+            }
         }
     }
 }

@@ -42,4 +42,18 @@ public sealed class EmbeddedBackendTests : IDisposable
         var page = await store.FindEventsAsync(new EventQuery(DeviceId: deviceId), CancellationToken.None);
         Assert.Equal(1, page.Total);
     }
+
+    [Fact]
+    public async Task The_host_can_give_the_ad_configuration_served_until_an_operator_sets_one()
+    {
+        const string builtIn = "{\"manual_ad\":{\"reward_video\":{\"max\":{\"id\":\"r\",\"check_id\":\"C\"}}}}";
+        var options = new BackendOptions { SigningSecret = SignedRequests.Secret, SignatureParameter = SignedRequests.Parameter, DefaultAdConfig = builtIn };
+        await using var backend = await EmbeddedBackend.StartAsync(Path.Combine(folder, "ads.db"), options);
+        using var http = new HttpClient { BaseAddress = backend.BaseAddress };
+
+        var ads = await http.GetFromJsonAsync<JsonElement>(SignedRequests.Default.Url(BackendPaths.AdConfig));
+
+        Assert.Equal("r", ads.GetProperty("data").GetProperty("manual_ad").GetProperty("reward_video").GetProperty("max").GetProperty("id").GetString());
+        await Assert.ThrowsAsync<ArgumentException>(() => EmbeddedBackend.StartAsync(Path.Combine(folder, "bad.db"), new BackendOptions { DefaultAdConfig = "{}" }));
+    }
 }

@@ -70,23 +70,14 @@ public sealed class EventUploadTests(BackendFactory factory) : IClassFixture<Bac
         { "not gzip though it says so", Encoding.UTF8.GetBytes("\u001f\u008bnot really"), 400, ErrorCodes.MalformedBody },
         { "not JSON", Gz("{\"data\": [ {\"log_id\""), 400, ErrorCodes.MalformedBody },
         { "data not an array", Gz("{\"data\": 5}"), 400, ErrorCodes.MalformedBody },
-        { "a record not an object", Gz("{\"data\": [7]}"), 400, ErrorCodes.MalformedBody },
-        { "log id a number", Gz(Batch("\"log_id\":12,\"event\":\"e\",\"timestamp\":1")), 400, ErrorCodes.MalformedBody },
-        { "no log id", Gz(Batch("\"event\":\"e\",\"timestamp\":1")), 400, ErrorCodes.MissingField },
-        { "no event", Gz(Batch("\"log_id\":\"a\",\"timestamp\":1")), 400, ErrorCodes.MissingField },
-        { "no timestamp", Gz(Batch("\"log_id\":\"a\",\"event\":\"e\"")), 400, ErrorCodes.MalformedBody },
-        { "timestamp beyond any date", Gz(Batch("\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":9e18")), 400, ErrorCodes.MalformedBody },
-        { "is_active a text", Gz(Batch("\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":1,\"is_active\":\"yes\"")), 400, ErrorCodes.MalformedBody },
-        { "label too long", Gz(Batch($"\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":1,\"label\":\"{new string('x', EventLimits.MaxLabelLength + 1)}\"")), 400, ErrorCodes.FieldTooLong },
-        { "extra too large", Gz(Batch($"\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":1,\"extra\":{{\"k\":\"{new string('x', EventLimits.MaxExtraBytes)}\"}}")), 400, ErrorCodes.FieldTooLong },
-        { "destination with capitals", Gz(Batch("\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":1,\"destination\":\"Server\"")), 400, ErrorCodes.MalformedBody },
-        { "nested too deep", Gz(Batch("\"log_id\":\"a\",\"event\":\"e\",\"timestamp\":1,\"extra\":" + new string('[', 40) + new string(']', 40))), 400, ErrorCodes.MalformedBody },
-        { "101 records", SignedRequests.Gzip(Encoding.UTF8.GetBytes("{\"data\":[" + string.Join(",", Enumerable.Range(0, 101).Select(i => $"{{\"log_id\":\"r{i}\",\"event\":\"e\",\"timestamp\":1}}")) + "]}")), 400, ErrorCodes.TooManyRecords },
+        { "header not an object", Gz("{\"header\": [], \"data\": []}"), 400, ErrorCodes.MalformedBody },
+        { "nested too deep", Gz(Batch(Good("deep") + ",\"extra\":" + new string('[', 40) + new string(']', 40))), 400, ErrorCodes.MalformedBody },
+        { "101 records", Gz("{\"data\":[" + string.Join(",", Enumerable.Range(0, 101).Select(i => "{" + Good($"r{i}") + "}")) + "]}"), 400, ErrorCodes.TooManyRecords },
     };
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public async Task A_batch_breaking_a_limit_is_refused_whole_and_nothing_of_it_is_stored(string why, byte[] body, int httpStatus, int errorCode)
+    public async Task A_body_that_cannot_be_read_as_a_batch_is_refused_whole_and_nothing_of_it_is_stored(string why, byte[] body, int httpStatus, int errorCode)
     {
         using var client = factory.CreateClient();
         var before = await factory.StoredCountAsync();
@@ -99,6 +90,40 @@ public sealed class EventUploadTests(BackendFactory factory) : IClassFixture<Bac
         Assert.NotEqual(EnvelopeStatus.Success, envelope.GetProperty(EnvelopeFields.Status).GetInt32());
         Assert.Equal(errorCode, envelope.GetProperty(EnvelopeFields.ErrorCode).GetInt32());
         Assert.Equal(before, await factory.StoredCountAsync());
+    }
+
+    public static TheoryData<string, string, int> RejectedRecords => new()
+    {
+        { "a record not an object", "7", ErrorCodes.MalformedBody },
+        { "log id a number", "\"log_id\":12,\"event\":\"e\",\"timestamp\":1", ErrorCodes.MalformedBody },
+        { "no log id", "\"event\":\"e\",\"timestamp\":1", ErrorCodes.MissingField },
+        { "no event", "\"log_id\":\"bad\",\"timestamp\":1", ErrorCodes.MissingField },
+        { "no timestamp", "\"log_id\":\"bad\",\"event\":\"e\"", ErrorCodes.MalformedBody },
+        { "timestamp beyond any date", "\"log_id\":\"bad\",\"event\":\"e\",\"timestamp\":9e18", ErrorCodes.MalformedBody },
+        { "is_active a text", Good("bad") + ",\"is_active\":\"yes\"", ErrorCodes.MalformedBody },
+        { "label too long", Good("bad") + $",\"label\":\"{new string('x', EventLimits.MaxLabelLength + 1)}\"", ErrorCodes.FieldTooLong },
+        { "log id too long", Good(new string('a', EventLimits.MaxIdLength + 1)), ErrorCodes.FieldTooLong },
+        { "extra too large", Good("bad") + $",\"extra\":{{\"stack\":\"{new string('x', EventLimits.MaxExtraBytes)}\"}}", ErrorCodes.FieldTooLong },
+        { "destination with capitals", Good("bad") + ",\"destination\":\"Server\"", ErrorCodes.MalformedBody },
+    };
+
+    [Theory]
+    [MemberData(nameof(RejectedRecords))]
+    public async Task A_record_breaking_a_rule_is_rejected_alone_and_named_while_the_rest_of_its_batch_is_stored(string why, string badRecord, int errorCode)
+    {
+        using var client = factory.CreateClient();
+        var good = Guid.NewGuid().ToString("N");
+        var body = Gz("{\"header\":{\"appid\":\"a\"},\"data\":[{" + Good(good) + "}," + (badRecord.StartsWith('"') ? "{" + badRecord + "}" : badRecord) + "]}");
+
+        var answer = await client.PostAsync(Signer.Url(BackendPaths.EventLog, "dev"), new ByteArrayContentWithEncoding(body));
+
+        Assert.True(answer.StatusCode == HttpStatusCode.OK, why);
+        var data = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty(EnvelopeFields.Data);
+        Assert.Equal(1, data.GetProperty("stored").GetInt32());
+        var rejected = Assert.Single(data.GetProperty("rejected").EnumerateArray());
+        Assert.Equal(1, rejected.GetProperty("index").GetInt32());
+        Assert.Equal(errorCode, rejected.GetProperty("err_code").GetInt32());
+        Assert.Equal(1, (await factory.Store.FindEventsAsync(new EventQuery(Name: "e-" + good), CancellationToken.None)).Total);
     }
 
     [Fact]
@@ -119,6 +144,8 @@ public sealed class EventUploadTests(BackendFactory factory) : IClassFixture<Bac
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty(EnvelopeFields.Data);
     }
+
+    private static string Good(string logId) => $"\"log_id\":\"{logId}\",\"event\":\"e-{logId}\",\"timestamp\":1700000000000";
 
     private static string Batch(string recordMembers) => "{\"header\":{\"appid\":\"a\"},\"data\":[{" + recordMembers + "}]}";
 

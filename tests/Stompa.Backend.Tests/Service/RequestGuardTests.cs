@@ -56,6 +56,22 @@ public sealed class RequestGuardTests(BackendFactory factory) : IClassFixture<Ba
         Assert.Equal(status == EnvelopeStatus.Success, stored.Records.Any(r => r.LogId == logId));
     }
 
+    [Theory]
+    [InlineData(Fault.Ahead6Min, EnvelopeStatus.Success)]
+    [InlineData(Fault.Behind6Min, EnvelopeStatus.Success)]
+    [InlineData(Fault.WrongSecret, EnvelopeStatus.InvalidSignature)]
+    [InlineData(Fault.MissingSignature, EnvelopeStatus.InvalidSignature)]
+    public async Task Time_sync_answers_a_device_whose_clock_is_off_but_still_wants_a_signature(Fault fault, int status)
+    {
+        using var client = factory.CreateClient();
+
+        var envelope = JsonDocument.Parse(await client.GetStringAsync(UrlWith(fault, BackendPaths.TimeSync))).RootElement;
+
+        Assert.Equal(status, envelope.GetProperty(EnvelopeFields.Status).GetInt32());
+        if (status == EnvelopeStatus.Success)
+            Assert.InRange(envelope.GetProperty("data").GetProperty("timestamp").GetInt64() - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), -60_000, 1_000);
+    }
+
     [Fact]
     public async Task A_signature_under_the_served_configurations_parameter_is_accepted_and_a_changed_one_is_not()
     {

@@ -31,6 +31,20 @@ public class DrawListTests
         return list;
     }
 
+    // Drawn last, the ground is hidden by what stands on it before it is shaded; equal sizes keep their order.
+    [Fact]
+    public void Opaque_batches_go_from_small_to_large_and_keep_their_order_between_equals()
+    {
+        var ground = new Material(Color.Green);
+        var first = new Material(Color.Red);
+        var second = new Material(Color.Blue);
+        Place(new Vector3(0, -5, 40), ground).Transform.LocalScale = new Vector3(50f, 1f, 50f);
+        Place(new Vector3(0, 0, 10), first);
+        Place(new Vector3(1, 0, 10), second);
+        var list = Build();
+        Assert.Equal(new[] { first, second, ground }, list.Opaque.Select(b => b.Material));
+    }
+
     [Fact]
     public void Opaque_renderers_sharing_mesh_and_material_form_one_batch()
     {

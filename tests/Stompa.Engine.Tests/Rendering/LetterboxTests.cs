@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Stompa.Engine.Tests.Rendering;
 
+[Collection(SharesNothing.Collection)]
 public class LetterboxTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Stompa.Engine.Tests.Rendering;
 
+[Collection(SharesNothing.Collection)]
 public class MeshTests
 {
     public static TheoryData<string> Primitives => new() { "box", "plane", "quad", "sphere", "cylinder", "cone", "capsule" };

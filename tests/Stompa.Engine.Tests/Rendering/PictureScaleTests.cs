@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Engine.Tests.Rendering;
 
+[Collection(SharesNothing.Collection)]
 public class PictureScaleTests
 {
     [Theory]

@@ -11,6 +11,31 @@ namespace Stompa.Engine.Tests.Tasks;
 public class MainThreadTests
 {
     [Fact]
+    public void Work_sent_from_another_thread_runs_on_the_main_thread_when_the_loop_pumps()
+    {
+        var host = new HeadlessHost();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int ranOn = 0;
+        var sender = Task.Run(() => MainThreadContext.Instance.Send(_ => ranOn = Environment.CurrentManagedThreadId, null));
+
+        Assert.True(host.RunUntil(() => sender.IsCompleted, maxSeconds: 600));
+        Assert.True(sender.IsCompletedSuccessfully);
+        Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void Work_sent_to_a_loop_that_never_pumps_gives_up_with_a_timeout_instead_of_hanging()
+    {
+        _ = new HeadlessHost();
+        var context = MainThreadContext.Instance;
+        var sender = Task.Run(() => context.Send(_ => { }, null, TimeSpan.FromMilliseconds(50)));
+
+        var error = Assert.Throws<AggregateException>(() => sender.Wait(TimeSpan.FromSeconds(30)));
+        Assert.IsType<TimeoutException>(error.InnerException);
+        context.Pump(_ => { });
+    }
+
+    [Fact]
     public void Awaits_resume_on_the_main_thread_also_after_an_http_call()
     {
         var host = new HeadlessHost();

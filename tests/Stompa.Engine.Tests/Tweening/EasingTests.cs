@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Engine.Tests.Tweening;
 
+[Collection(SharesNothing.Collection)]
 public class EasingTests
 {
     // Reference values from Penner's published (t, b, c, d) formulas with b = 0, c = 1, d = 1.

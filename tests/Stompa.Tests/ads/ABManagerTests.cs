@@ -2,6 +2,7 @@ using Game.Helper;
 using Stompa.Engine.Hosting;
 using Stompa.Platform;
 using Stompa.Platform.RemoteConfig;
+using Stompa.Platform.RemoteServices;
 using Stompa.Tests.core;
 using Tessel.Ads;
 using Tessel.Global;
@@ -41,10 +42,14 @@ public sealed class ABManagerTests : CoreTestState
     private static IEnumerable<TrackedEvents.Sent> FetchRecords() =>
         TrackedEvents.All.Where(e => e.EventName == "ab_manager");
 
-    [Fact]
-    public void Without_the_remote_service_the_defaults_hold_and_nothing_is_fetched_or_logged()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_the_remote_service_the_defaults_hold_and_nothing_is_fetched_or_logged(bool servicesDown)
     {
-        remote.IsAvailable = false;
+        using var down = PlatformServices.Use(PlatformServices.Current with { RemoteServices = new RecordingRemoteServices { AnswerAtOnce = !servicesDown } });
+        RemoteServicesHelper.Reset();
+        remote.IsAvailable = servicesDown;
         Launch();
         Assert.Equal("common", ABManager.GetDefaultGameMode());
         Assert.False(ABManager.Fetched);

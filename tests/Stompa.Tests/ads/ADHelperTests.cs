@@ -62,6 +62,12 @@ public sealed class ADHelperTests : AdFixture
         Assert.Equal(["display", "rewarded"], Labels("game_ad_manual"));
         Assert.All(Logged("game_ad_manual"), e => Assert.Equal("reborn", e.Extra["refer"]));
         Assert.Equal(["ad_play_encount", "rewarded_video_impression", "rewarded_video_finish"], Labels("ad_manual"));
+        var impression = Logged("ad_manual").Single(e => e.Label == "rewarded_video_impression");
+        Assert.Equal("recording", impression.Extra["ad_platform"]);
+        Assert.Equal("max", impression.Extra["ad_mediation"]);
+        Assert.StartsWith("{\"adUnitIdentifier\":\"" + TestAdSettings.RewardedUnit + "\",\"networkName\":\"recording\",\"networkPlacement\"",
+            (string)impression.Extra["ad_ird"]!);
+        Assert.EndsWith("\"placement\":\"rewarded\",\"revenue\":0.01}", (string)impression.Extra["ad_ird"]!);
         Assert.Equal(["manual_ad_encount", "manual_ad_impression"], ServiceEvents("attribution"));
         Assert.Equal(1, ADHelper.TotalImpressionManualADCount);
         Assert.False(ADHelper.IsShowingAd);

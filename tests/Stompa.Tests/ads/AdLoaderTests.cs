@@ -140,6 +140,21 @@ public sealed class AdLoaderTests : AdFixture
     }
 
     [Fact]
+    public void A_mediation_layer_that_throws_on_show_closes_the_request_and_gives_the_sound_back()
+    {
+        StartRegistry();
+        Rewarded.Fill(Unit);
+        Rewarded.ShowThrows = new InvalidOperationException("the layer fell over");
+        bool? result = null;
+
+        ADHelper.TryShow(ManualADPlacementType.MoreCoin, r => result = r);
+
+        Assert.False(result);
+        Assert.True(Game.SettingManager.IsMusicOpen);
+        Assert.False(ADHelper.IsShowingAd);
+    }
+
+    [Fact]
     public void A_request_before_the_mediation_layer_has_started_takes_the_no_ad_path()
     {
         Use(TestAdSettings.Settings, initializesAtOnce: false);

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Tests.arena;
 
+[Collection(SharesNothing.Collection)]
 public sealed class HerdRuleTests
 {
     [Theory]

@@ -196,4 +196,19 @@ public sealed class HerdTests : ArenaFixture
         Assert.Contains(formerMain, pooledAgain);
         Assert.All(pooledAgain, d => Assert.Equal(DinoPresenter.RoamingMass, d.Mass));
     }
+
+    [Fact]
+    public void The_lobby_frames_the_herd_closer_and_the_round_pulls_back_to_its_own_distance()
+    {
+        var camera = Herd.mainCameraTransform!;
+        Center.Replay(GameCenter.GameType.Normal);
+        Host.RunFrame();
+        Assert.Equal(Herd.TargetCameraZ * PlayerPresenter.LobbyFraming, camera.LocalPosition.Z, 3);
+        var view = Game.Helper.CameraHelper.GetVisibleRect();
+
+        StartRound(new Vector2(0f, 1f));
+        Host.RunSeconds(6f);
+        Assert.InRange(camera.LocalPosition.Z - Herd.TargetCameraZ, -0.1f, 0.1f);
+        Assert.Equal(view.Size, Game.Helper.CameraHelper.GetVisibleRect().Size);
+    }
 }

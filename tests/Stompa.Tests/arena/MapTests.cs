@@ -122,5 +122,22 @@ public sealed class MapTests : ArenaFixture
         Assert.NotSame(before, map.groundRenderer.Material);
     }
 
+    /// <summary>A round's city stands as soon as the round is prepared, before any frame is drawn.</summary>
+    [Theory]
+    [InlineData(MapManager.StyleType.Normal)]
+    [InlineData(MapManager.StyleType.Cell)]
+    public void A_replayed_map_has_buildings_in_view_before_its_first_frame(MapManager.StyleType style)
+    {
+        BuildArena();
+        Center.MapManager.ChangeStyle(style);
+        foreach (var building in GameObject.FindObjectsOfType<Building>()) Stompa.Engine.Core.EngineObject.DestroyImmediate(building.GameObject);
+        Center.MapManager.OnReplay();
+
+        var view = CameraHelper.GetVisibleRect();
+        var inView = GameObject.FindObjectsOfType<Building>().Count(b => view.Contains(new Vector2(b.Transform.Position.X, b.Transform.Position.Z)));
+        Assert.True(inView > 0, $"no building in view on the {style} map");
+        if (style == MapManager.StyleType.Normal) Assert.Equal(0, GameObject.FindObjectOfType<NormalMapPresenter>()!.PendingGroups);
+    }
+
     private static Vector2 Centre(BuildingGroup g) => new(g.Transform.Position.X, g.Transform.Position.Z);
 }

@@ -6,6 +6,7 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Notifications;
 using Stompa.Platform.Pages;
 
 namespace Stompa.Tests.core;
@@ -38,6 +39,8 @@ public abstract class CoreTestState : IDisposable
 
     internal RecordingLog Log { get; } = new();
 
+    internal RecordingLocalNotifications Notifications { get; } = new();
+
     /// <summary>What the device clock says now.</summary>
     protected DateTime Today
     {
@@ -53,6 +56,7 @@ public abstract class CoreTestState : IDisposable
             Links = Links,
             Haptics = Haptics,
             Log = Log,
+            Notifications = Notifications,
             Languages = languages ?? new CommandLinePreferredLanguages(""),
             SettingsPages = pages ?? new SettingsPagesConfig(),
         }));

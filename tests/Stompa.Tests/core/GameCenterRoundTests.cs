@@ -60,6 +60,23 @@ public sealed class GameCenterRoundTests : RoundFixture
     }
 
     [Fact]
+    public void No_drag_starts_the_round_while_an_ad_is_on_screen_and_the_closed_ad_leaves_it_paused()
+    {
+        var gameCenter = PreparedRound();
+        Ads.Sdk.RecordedRewarded.ShowsEndRewarded = null;
+        ADHelper.TryShow(ManualADPlacementType.InitDinoLevel, null);
+        Assert.True(ADHelper.IsShowingAd);
+
+        Drag(100f);
+        Assert.False(gameCenter.IsGaming);
+
+        Ads.Sdk.RecordedRewarded.Watch(Tests.ads.TestAdSettings.RewardedUnit, rewarded: false);
+        Assert.Equal(0f, Time.TimeScale);
+        Drag(100f);
+        Assert.True(gameCenter.IsGaming);
+    }
+
+    [Fact]
     public void A_wipe_out_offers_the_revive_and_the_revive_resumes_without_a_new_start()
     {
         var gameCenter = PreparedRound();

@@ -6,6 +6,7 @@ using Xunit;
 namespace Stompa.Tests.Data;
 
 /// <summary>The lookups and formulas the round code applies to the tables.</summary>
+[Collection(SharesNothing.Collection)]
 public sealed class LookupTests
 {
     [Theory]

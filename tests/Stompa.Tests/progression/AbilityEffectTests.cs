@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Tests.progression;
 
+[Collection(SharesNothing.Collection)]
 public sealed class AbilityEffectTests
 {
     [Theory]

@@ -1,3 +1,4 @@
+using Tessel.UI;
 using Game.Manager;
 
 namespace Stompa.Tests.progression;

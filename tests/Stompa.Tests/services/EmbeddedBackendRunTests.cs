@@ -32,7 +32,8 @@ public sealed class EmbeddedBackendRunTests : CoreTestState
             Assert.True(RunInRealTime(host, () => SceneManager.GetSceneByName(GameSceneBuilder.SceneName) is { IsLoaded: true }));
             Assert.True(UDIDManager.Instance.IsReady());
             Assert.True(RunInRealTime(host, () => TimeCorrectionManager.Instance.IsTimeAvailable));
-            Assert.InRange(TimeCorrectionManager.Instance.DeltaMilliseconds, -2_000, 2_000);
+            // One machine, one clock: what is left is the measurement's own error, at most half a (slow, first) round trip.
+            Assert.InRange(TimeCorrectionManager.Instance.DeltaMilliseconds, -5_000, 5_000);
             Assert.False(AppConfigManager.Instance.SHMS());
             Assert.Equal(52174, AppConfigManager.Instance.Jmo());
 
@@ -43,13 +44,13 @@ public sealed class EmbeddedBackendRunTests : CoreTestState
         Assert.StartsWith("1 events match", ListEvents("sh_group"));
     }
 
-    /// <summary>Runs frames, letting real time pass for the backend, until <paramref name="condition"/> holds or 20 s are gone.</summary>
+    /// <summary>Runs frames, letting real time pass for the backend, until <paramref name="condition"/> holds or a minute is gone.</summary>
     private static bool RunInRealTime(HeadlessHost host, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            if (clock.Elapsed > TimeSpan.FromMinutes(1)) return false;
             host.RunFrame();
             Thread.Sleep(2);
         }

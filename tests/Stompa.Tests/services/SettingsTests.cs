@@ -28,6 +28,11 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(3, fromArgs.Seed);
         Assert.True(fromArgs.Headless);
         Assert.Equal(2.5f, fromArgs.Seconds);
+        Assert.Equal(60, fromArgs.Fps);
+        Assert.Null(fromArgs.Supersample);
+        var paced = SettingsLoader.Load(new[] { "--fps", "0", "--supersample", "2" }, folder);
+        Assert.Equal(0, paced.Fps);
+        Assert.Equal(2f, paced.Supersample);
     }
 
     [Theory]
@@ -35,16 +40,20 @@ public sealed class SettingsTests : IDisposable
     [InlineData(new[] { "--seconds" }, "needs a value")]
     [InlineData(new[] { "--report", "--headless" }, "needs a value")]
     [InlineData(new[] { "--seed", "many" }, "Seed")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps")]
+    [InlineData(new[] { "--fps", "5000" }, "--fps")]
+    [InlineData(new[] { "--supersample", "0.5" }, "--supersample")]
+    [InlineData(new[] { "--supersample", "NaN" }, "--supersample")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string expected)
     {
-        var error = Assert.Throws<ArgumentException>(() => SettingsLoader.Load(args, folder));
+        var error = Assert.Throws<ArgumentException>(() => SettingsCheck.Validate(SettingsLoader.Load(args, folder)));
         Assert.Contains(expected, error.Message);
     }
 
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--headless", "--autoplay", "--seconds", "--report", "--screenshot", "--at", "--seed", "--data-dir", "--backend", "--lang", "--verbose", "--help" })
+        foreach (var flag in new[] { "--headless", "--autoplay", "--seconds", "--report", "--screenshot", "--at", "--seed", "--data-dir", "--backend", "--lang", "--verbose", "--fps", "--supersample", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

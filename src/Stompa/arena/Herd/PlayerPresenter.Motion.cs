@@ -58,7 +58,8 @@ public partial class PlayerPresenter
     {
         if (mainDino is null) return;
         if (cameraRoot is not null) cameraRoot.Position = Transform.Position;
-        var target = TargetCameraZ;
+        if (lobbyFraming && Center.IsGaming) lobbyFraming = false;
+        var target = FramedCameraZ;
         if (uiCameraTransform is not null) uiCameraTransform.LocalPosition = new Vector3(0f, 0f, target);
         if (mainCameraTransform is null) return;
         var z = mainCameraTransform.LocalPosition.Z;
@@ -72,7 +73,7 @@ public partial class PlayerPresenter
     public void ResetCamera()
     {
         if (cameraRoot is not null) cameraRoot.Position = Transform.Position;
-        SetCameraDepth(TargetCameraZ, TargetCameraZ);
+        SetCameraDepth(FramedCameraZ, FramedCameraZ);
     }
 
     private void SetCameraDepth(float main, float overlay)

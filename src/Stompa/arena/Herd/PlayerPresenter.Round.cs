@@ -32,6 +32,7 @@ public partial class PlayerPresenter
         RemoveAllDino();
         Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         Forward = Vector3.UnitZ;
+        lobbyFraming = true;
         Rebuild(startLevel);
     }
 
@@ -39,6 +40,7 @@ public partial class PlayerPresenter
     public void OnReborn()
     {
         RemoveAllDino();
+        lobbyFraming = false;
         Rebuild(Center.HighestLevelInThisRound);
     }
 

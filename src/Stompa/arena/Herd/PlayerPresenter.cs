@@ -6,6 +6,7 @@ using Stompa.Engine.Core;
 using Stompa.Engine.Input;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
+using Tessel.Ads;
 using Tessel.Utility;
 
 namespace Game.PlayRoom;
@@ -50,6 +51,15 @@ public partial class PlayerPresenter : Behaviour
 
     public float TargetCameraZ => DinoSO.GetCameraZ(MainScale);
 
+    /// <summary>How much closer the camera stands while a new round waits in the lobby, so a small herd reads.</summary>
+    public const float LobbyFraming = 0.55f;
+
+    // Set by a replay, cleared by the round's first drag; a revive keeps the round's own distance.
+    private bool lobbyFraming;
+
+    /// <summary>Where the camera goes: the round's distance, or closer while a new round waits for its first drag.</summary>
+    public float FramedCameraZ => lobbyFraming ? TargetCameraZ * LobbyFraming : TargetCameraZ;
+
     public float CameraSpeedZ => mainDino is null ? 1f : 6f * MainScale;
 
     private readonly ControllerLookup controller = new();
@@ -85,7 +95,7 @@ public partial class PlayerPresenter : Behaviour
     /// <summary>The finger works as a joystick anchored where it first touched; lifting it keeps the direction.</summary>
     public void UpdateFinger(Finger finger)
     {
-        if (finger.Up) return;
+        if (finger.Up || ADHelper.IsShowingAd) return;
         var d = finger.ScreenPosition - finger.StartScreenPosition;
         if (d.LengthSquared() < 1e-10f) return;
         Forward = new Vector3(d.X, 0f, d.Y);

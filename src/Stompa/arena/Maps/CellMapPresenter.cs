@@ -39,6 +39,8 @@ public partial class CellMapPresenter : Behaviour, IMap
                 grounds[c, r].Transform.LocalPosition = new Vector3((c - 1) * Ground.TileSize, 0f, (r - 1) * Ground.TileSize);
                 grounds[c, r].RefreshGroundCell();
             }
+        // The city around the herd stands before the round's first frame is drawn, not one frame later.
+        foreach (var tile in grounds) tile.CreateBuildingsNearView();
     }
 
     /// <summary>A revive leaves the tiles as they are.</summary>

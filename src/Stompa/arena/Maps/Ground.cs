@@ -45,7 +45,10 @@ public class Ground : Behaviour
         if (groundCellContainer is not null) groundCellContainer.LocalScale = new Vector3(CellScale);
     }
 
-    protected override void Update()
+    protected override void Update() => CreateBuildingsNearView();
+
+    /// <summary>Creates the cell's pending buildings within 2.5 × the visible area.</summary>
+    public void CreateBuildingsNearView()
     {
         if (GroundCell is null) return;
         var seen = RectMath.Scale(CameraHelper.GetVisibleRect(), 2.5f);

@@ -106,6 +106,8 @@ public partial class NormalMapPresenter : Behaviour, IMap
         firstTimeGenBuilding = true;
         RefreshAllBuilding();
         lastAutoGenBuildingTime = Time.TimeSinceStart;
+        // The first fill is placed at once, so the round's first frame already shows the city.
+        while (PendingGroups > 0) GenBuilding();
     }
 
     public void OnReborn()

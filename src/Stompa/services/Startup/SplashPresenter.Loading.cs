@@ -47,10 +47,19 @@ public sealed partial class SplashPresenter
     public async Task DelayToDestroySplashScene()
     {
         while (!parkSceneStartFinished) await Frames.NextFrame();
+        LogStartupTime();
         RecordLaunchDay();
         GameTimers.After(PromptCheckSeconds, () => PromptManager.Instance.VerifyAppAvailable(), unscaled: true);
         SoundSetup.Start();
         if (SceneManager.GetSceneByName(SplashSceneBuilder.SceneName) is { } splash) await SceneManager.UnloadSceneAsync(splash);
+    }
+
+    // The cold start as a player feels it: from the process's start to the game's first frame.
+    private static void LogStartupTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var elapsed = Stompa.Platform.PlatformServices.Current.Clock.UtcNow - started;
+        Game.Helper.LogHelper.Log($"Start-up: the game scene started {elapsed.TotalMilliseconds:0} ms after the process started.");
     }
 
     private static void RecordLaunchDay()

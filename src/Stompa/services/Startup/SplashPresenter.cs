@@ -5,6 +5,7 @@ using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Tweening;
 using Stompa.Engine.UI;
+using Tessel.Ads;
 using Tessel.Global;
 using Tessel.Global.Localization;
 using Tessel.UI;
@@ -31,7 +32,7 @@ public sealed partial class SplashPresenter : Behaviour
 
     public Label caption = null!;
 
-    public Transform creature = null!;
+    public Image creature = null!;
 
     private bool parkSceneStartFinished;
     private bool firstRun;
@@ -39,12 +40,13 @@ public sealed partial class SplashPresenter : Behaviour
 
     protected override void Awake()
     {
+        InitAttributionCallbacks();
         // Read before any launch stores it, so that it says whether this is the first run after installation.
         firstRun = PlayerPrefs.GetFloat(FIRST_LAUNCH_TIME_KEY, -1f) < 0f;
         RemoteServicesHelper.Init();
         CrashReportHelper.Init();
-        StartupSteps.InitRemoteSwitches();
-        StartupSteps.InitPush();
+        _ = ABManager.Init();
+        PushManager.Instance.TryInit();
     }
 
     protected override void OnEnable()
@@ -54,7 +56,7 @@ public sealed partial class SplashPresenter : Behaviour
         StartGame();
         progressBar.FillAmount = 0f;
         Tweens.To(() => progressBar.FillAmount, v => progressBar.FillAmount = v, 1f, ProgressSeconds).SetUpdate(unscaled: true).SetLink(this);
-        SplashLook.Animate(creature, this);
+        SplashLook.ShowCreature(creature, this);
         NotificationCenter.DefaultCenter.AddObserver(this, NotificationCenter.Name.ParkSceneStartFinished, ReceivedParkSceneStartFinished);
     }
 
@@ -73,12 +75,13 @@ public sealed partial class SplashPresenter : Behaviour
             caption.Text = I18N.Text(I18NKeys.LOADING);
             Tracker.SetupLogger();
             if (!UDIDManager.Instance.IsReady()) await UDIDManager.Instance.TryFetchAsync(0);
-            StartupSteps.ReportPushAuthStatus();
+            PushManager.Instance.ReportPushAuthStatus();
             Tracker.SetAttributionCustomerUserId(UDIDManager.UDID());
             TimeCorrectionManager.Instance.FetchWithoutTry();
             await AppConfigManager.Instance.DidFinishLaunchAsync(AppConfigTimeout);
             if (firstRun) await WaitForABConfig(RemoteSwitchWaitSeconds);
-            StartupSteps.InitAds();
+            ADConfigManager.Instance.DidFinishLaunch();
+            ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
         catch (Exception e)
@@ -92,11 +95,10 @@ public sealed partial class SplashPresenter : Behaviour
     /// <summary>Waits frame by frame until the remote switches are fetched or <paramref name="timeOut"/> seconds of real time pass.</summary>
     public async Task WaitForABConfig(float timeOut)
     {
-        if (!StartupSteps.HasRemoteSwitches) return;
         float deadline = Stompa.Engine.Timing.Time.RealtimeSinceStartup + timeOut;
         while (true)
         {
-            if (StartupSteps.RemoteSwitchesFetched)
+            if (ABManager.Fetched)
             {
                 Tracker.SendAnalyticsEvent(() => "game_mode_config_fetched_first_run");
                 return;

@@ -25,29 +25,29 @@ public static partial class GameIcons
     public static Sprite AdBadge => Get(nameof(AdBadge), () => new[]
     {
         Layer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.9f, 0.62f), 0.25f), Palette.Purple),
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.25f, -0.35f), new Vector2(0.4f, 0f), new Vector2(-0.25f, 0.35f) }) - 0.04f, Color.White),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(-0.25f, -0.35f), new Vector2(0.4f, 0f), new Vector2(-0.25f, 0.35f) ]) - 0.04f, Color.White),
     });
 
     public static Sprite Skip => Get(nameof(Skip), () => new[]
     {
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.75f, -0.5f), new Vector2(0f, 0f), new Vector2(-0.75f, 0.5f) }) - 0.05f, Color.White),
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.05f, -0.5f), new Vector2(0.7f, 0f), new Vector2(-0.05f, 0.5f) }) - 0.05f, Color.White),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(-0.75f, -0.5f), new Vector2(0f, 0f), new Vector2(-0.75f, 0.5f) ]) - 0.05f, Color.White),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(-0.05f, -0.5f), new Vector2(0.7f, 0f), new Vector2(-0.05f, 0.5f) ]) - 0.05f, Color.White),
     });
 
     public static Sprite Arrow => Get(nameof(Arrow), () => new[]
     {
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.9f), new Vector2(0.7f, 0.1f), new Vector2(0.25f, 0.1f), new Vector2(0.25f, -0.85f), new Vector2(-0.25f, -0.85f), new Vector2(-0.25f, 0.1f), new Vector2(-0.7f, 0.1f) }) - 0.02f, Palette.Green),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(0f, 0.9f), new Vector2(0.7f, 0.1f), new Vector2(0.25f, 0.1f), new Vector2(0.25f, -0.85f), new Vector2(-0.25f, -0.85f), new Vector2(-0.25f, 0.1f), new Vector2(-0.7f, 0.1f) ]) - 0.02f, Palette.Green),
     });
 
     public static Sprite Speed => Get(nameof(Speed), () => new[]
     {
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0.15f, 0.9f), new Vector2(-0.55f, -0.1f), new Vector2(-0.05f, -0.1f), new Vector2(-0.2f, -0.9f), new Vector2(0.55f, 0.15f), new Vector2(0.05f, 0.15f) }) - 0.03f, Palette.Gold),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(0.15f, 0.9f), new Vector2(-0.55f, -0.1f), new Vector2(-0.05f, -0.1f), new Vector2(-0.2f, -0.9f), new Vector2(0.55f, 0.15f), new Vector2(0.05f, 0.15f) ]) - 0.03f, Palette.Gold),
     });
 
     public static Sprite Shield => Get(nameof(Shield), () => new[]
     {
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.85f), new Vector2(0.7f, 0.55f), new Vector2(0.6f, -0.2f), new Vector2(0f, -0.85f), new Vector2(-0.6f, -0.2f), new Vector2(-0.7f, 0.55f) }) - 0.03f, Palette.Blue),
-        Layer(p => Sdf.Polygon(p, new[] { new Vector2(0f, 0.6f), new Vector2(0.45f, 0.4f), new Vector2(0.38f, -0.1f), new Vector2(0f, -0.55f) }), Color.White.WithAlpha(0.45f)),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(0f, 0.85f), new Vector2(0.7f, 0.55f), new Vector2(0.6f, -0.2f), new Vector2(0f, -0.85f), new Vector2(-0.6f, -0.2f), new Vector2(-0.7f, 0.55f) ]) - 0.03f, Palette.Blue),
+        Layer(p => Sdf.Polygon(p, [ new Vector2(0f, 0.6f), new Vector2(0.45f, 0.4f), new Vector2(0.38f, -0.1f), new Vector2(0f, -0.55f) ]), Color.White.WithAlpha(0.45f)),
     });
 
     /// <summary>Signal waves struck through: the connection failed.</summary>
@@ -69,14 +69,25 @@ public static partial class GameIcons
     }
 
     /// <summary>A friendly round creature head, coloured by level so each level reads apart at a glance.</summary>
-    public static Sprite DinoHead(int level) => Get(nameof(DinoHead) + level, () =>
+    /// <remarks>Levels that share a colour share the picture, which is painted once.</remarks>
+    public static Sprite DinoHead(int level) => DinoHeadOfHue(Math.Abs(level) % HeadColours.Length);
+
+    /// <summary>How many differently coloured heads there are.</summary>
+    public static int HeadHues => HeadColours.Length;
+
+    private static readonly Vector2[] HeadCrest =
     {
-        var hue = HeadColours[Math.Abs(level) % HeadColours.Length];
+        new(-0.6f, 0.45f), new(-0.45f, 0.85f), new(-0.25f, 0.6f), new(-0.05f, 0.9f), new(0.1f, 0.6f),
+    };
+
+    private static Sprite DinoHeadOfHue(int index) => Get(nameof(DinoHead) + index, () =>
+    {
+        var hue = HeadColours[index];
         return new[]
         {
             Layer(p => MathF.Min(Sdf.Circle(p, new Vector2(-0.1f, 0.05f), 0.62f), Sdf.Box(p, new Vector2(0.35f, -0.15f), new Vector2(0.5f, 0.32f), 0.3f)) - 0.06f, Palette.Ink),
             Layer(p => MathF.Min(Sdf.Circle(p, new Vector2(-0.1f, 0.05f), 0.62f), Sdf.Box(p, new Vector2(0.35f, -0.15f), new Vector2(0.5f, 0.32f), 0.3f)), hue),
-            Layer(p => Sdf.Polygon(p, new[] { new Vector2(-0.6f, 0.45f), new Vector2(-0.45f, 0.85f), new Vector2(-0.25f, 0.6f), new Vector2(-0.05f, 0.9f), new Vector2(0.1f, 0.6f) }), hue * new Color(0.75f, 0.75f, 0.75f)),
+            Layer(p => Sdf.Polygon(p, HeadCrest), hue * new Color(0.75f, 0.75f, 0.75f)),
             Layer(p => Sdf.Circle(p, new Vector2(0.05f, 0.22f), 0.17f), Color.White),
             Layer(p => Sdf.Circle(p, new Vector2(0.1f, 0.22f), 0.08f), Palette.Ink),
             Layer(p => Sdf.Capsule(p, new Vector2(0.2f, -0.3f), new Vector2(0.7f, -0.3f), 0.035f), Palette.Ink),

@@ -1,15 +1,20 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
 namespace Game.PlayRoom;
 
-/// <summary>The interface's icons, painted on first use and kept: coins, stars, the guide hand, the gear and the switch glyphs.</summary>
+/// <summary>
+/// The interface's icons, painted on first use and kept: coins, stars, the guide hand, the gear and the switch glyphs.
+/// <see cref="PaintAllInBackground"/> paints them on a worker thread at start-up; a use that comes first waits for it.
+/// </summary>
 public static partial class GameIcons
 {
     public const int Size = 128;
 
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> cache = new();
 
     public static Sprite Coin => Get(nameof(Coin), CoinLayers);
     public static Sprite Star => Get(nameof(Star), () => StarLayers(Palette.Gold, Palette.GoldDark));
@@ -23,11 +28,27 @@ public static partial class GameIcons
     public static Sprite Vibration => Get(nameof(Vibration), () => VibrationLayers(true));
     public static Sprite VibrationOff => Get(nameof(VibrationOff), () => VibrationLayers(false));
 
-    private static Sprite Get(string name, Func<IReadOnlyList<IconLayer>> layers)
+    /// <summary>Starts painting every icon, the countdown digits included, on a worker thread.</summary>
+    public static void PaintAllInBackground() => ThreadPool.QueueUserWorkItem(_ => PaintAll(), null);
+
+    // A fault stays in the icon's lazy value for its first use on the main thread to meet; on the worker it must not
+    // escape, as that would end the process.
+    private static void PaintAll()
     {
-        if (!cache.TryGetValue(name, out var sprite)) cache[name] = sprite = IconRasterizer.Render(name, Size, layers());
-        return sprite;
+        try
+        {
+            foreach (var property in typeof(GameIcons).GetProperties(BindingFlags.Public | BindingFlags.Static))
+                if (property.PropertyType == typeof(Sprite)) property.GetValue(null);
+            for (int hue = 0; hue < HeadHues; hue++) DinoHead(hue);
+            _ = CountdownDigits.Sprites;
+        }
+        catch (Exception)
+        {
+        }
     }
+
+    private static Sprite Get(string name, Func<IReadOnlyList<IconLayer>> layers) =>
+        cache.GetOrAdd(name, key => new Lazy<Sprite>(() => IconRasterizer.Render(key, Size, layers()))).Value;
 
     private static IconLayer Layer(Func<Vector2, float> shape, Color color) => new(shape, color);
 

@@ -27,11 +27,11 @@ public static class Sdf
     }
 
     /// <summary>A convex or concave polygon, by the even-odd rule, points in order.</summary>
-    public static float Polygon(Vector2 p, IReadOnlyList<Vector2> points)
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
     {
         float d = float.MaxValue;
         bool inside = false;
-        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
             var a = points[j];
             var b = points[i];

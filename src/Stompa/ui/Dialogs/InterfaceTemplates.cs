@@ -17,6 +17,7 @@ public static class InterfaceTemplates
         ResultDialogTemplate.Register();
         VerdictDialogTemplates.Register();
         SettingDialogTemplate.Register();
+        ScoringDialogTemplate.Register();
         MainUITemplate.Register();
     }
 

@@ -20,12 +20,9 @@ public sealed class RoundDialogs : IRoundDialogs
 
     public void ShowNewLevel(int maxLevel, bool isFactions1) => DialogManager.GetDialog<NewLevelDialog>().Init(maxLevel, isFactions1).Show();
 
-    /// <summary>
-    /// The rating prompt has no dialog in this build; its decision (<see cref="ScoringDialog.NeedDisplay"/>) never
-    /// asks for one, so there is nothing to open.
-    /// </summary>
     public void ShowScoring()
     {
+        if (ScoringDialog.NeedDisplay()) DialogManager.GetDialog<ScoringDialog>().Show();
     }
 
     /// <summary>Shows an already localised text as a toast.</summary>

@@ -26,9 +26,10 @@ public static class CountdownDigits
 
     private static readonly string[] lit = { "abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg" };
 
-    private static Sprite[]? sprites;
+    // Painted on a worker at start-up (see GameIcons.PaintAllInBackground); the first use waits for that.
+    private static readonly Lazy<Sprite[]> sprites = new(() => Enumerable.Range(0, Count).Select(Render).ToArray());
 
-    public static Sprite[] Sprites => sprites ??= Enumerable.Range(0, Count).Select(Render).ToArray();
+    public static Sprite[] Sprites => sprites.Value;
 
     private static Sprite Render(int number)
     {

@@ -90,6 +90,7 @@ public sealed partial class MainUI
             singleLevelItems[i].GameObject.SetActive(exists);
             if (exists) singleLevelItems[i].RefreshView(index);
         }
+        stageGoal.Show(Center.StageManager.CurrentStageModel, Center.StageCoinReward());
     }
 
     private void RefreshDataCells()

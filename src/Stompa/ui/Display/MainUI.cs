@@ -31,6 +31,7 @@ public sealed partial class MainUI : Behaviour, UIManager.IDisplay
     public Sprite defaultIcons = null!;
     public SingleLevelItem[] singleLevelItems = Array.Empty<SingleLevelItem>();
     public Button skipLevelBtn = null!, changeGameTypeBtn = null!;
+    public StageGoal stageGoal = null!;
     public Label curGameType = null!;
     public GameObject commonUIObj = null!, endlessModelUIObj = null!, levelModelUIObj = null!;
     public GameObject endlessModelGamingObj = null!, levelModelGamingObj = null!;

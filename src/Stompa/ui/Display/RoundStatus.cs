@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.UI;
+using Tessel.Utility;
 
 namespace Game.PlayRoom;
 
@@ -15,6 +16,7 @@ public sealed class RoundStatus : Behaviour
     public Image levelProgress = null!;
     public Label timeLabel = null!;
 
+    private readonly ControllerLookup controller = new();
     private int shownLevel = -1;
     private int shownSeconds = -1;
 
@@ -24,7 +26,7 @@ public sealed class RoundStatus : Behaviour
 
     private void Refresh()
     {
-        var center = GameCenter.Instance;
+        var center = controller.Center;
         var player = center.PlayerManager;
         if (player.Level != shownLevel)
         {

@@ -76,9 +76,28 @@ public static class LobbyBuilder
         var list = Ui.Node("StageList", parent, new Vector2(1000f, 200f)).Anchor(Top);
         list.AnchoredPosition = new Vector2(0f, -230f);
         ui.singleLevelItems = StageListBuilder.Build(list.Transform, Vector2.Zero);
+        ui.stageGoal = BuildStageGoal(parent);
         ui.skipLevelBtn = Ui.Button("SkipLevel", parent, new Vector2(400f, 116f), Palette.Header, Color.FromHex("#D9622A"));
-        ui.skipLevelBtn.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -490f);
+        ui.skipLevelBtn.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -590f);
         Ui.Icon("AdIcon", ui.skipLevelBtn.Transform, GameIcons.AdBadge, 70f, new Vector2(-140f, 0));
         Ui.Text("Caption", ui.skipLevelBtn.Transform, I18N.Text(I18NKeys.SKIP_STAGE), 44f, new Vector2(260f, 90f), new Vector2(40f, 0));
+    }
+
+    // Under the stage list, on the same kind of board: the level to reach, the time allowed, the coins paid.
+    private static StageGoal BuildStageGoal(Transform parent)
+    {
+        var board = Ui.Panel("StageGoal", parent, new Vector2(800f, 110f), Palette.Ink.WithAlpha(0.6f), 55f);
+        board.RectTransform.Anchor(Top).AnchoredPosition = new Vector2(0f, -450f);
+        board.RaycastTarget = false;
+        var goal = board.GameObject.AddComponent<StageGoal>();
+        goal.targetHead = Ui.Icon("TargetHead", board.Transform, GameIcons.DinoHead(1), 76f, new Vector2(-320f, 0f));
+        goal.targetLevel = Ui.Text("TargetLevel", board.Transform, "LV.1", 44f, new Vector2(170f, 70f), new Vector2(-205f, 0f));
+        Ui.Icon("Clock", board.Transform, GameIcons.Clock, 60f, new Vector2(-20f, 0f));
+        goal.timeLimit = Ui.Text("TimeLimit", board.Transform, "00:00", 44f, new Vector2(150f, 70f), new Vector2(85f, 0f));
+        var reward = Ui.Node("RewardChip", board.Transform, new Vector2(220f, 100f), new Vector2(275f, 0f));
+        Ui.Icon("Coin", reward.Transform, GameIcons.Coin, 64f, new Vector2(-70f, 0f));
+        goal.reward = Ui.Text("Reward", reward.Transform, "0", 44f, new Vector2(140f, 70f), new Vector2(35f, 0f));
+        goal.rewardChip = reward.GameObject;
+        return goal;
     }
 }

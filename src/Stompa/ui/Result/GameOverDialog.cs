@@ -4,6 +4,7 @@ using Game.Helper;
 using Game.Manager;
 using Stompa.Engine.Core;
 using Stompa.Engine.Timers;
+using Stompa.Engine.Timing;
 using Stompa.Engine.UI;
 using Tessel.Ads;
 using Tessel.Global;
@@ -28,14 +29,19 @@ public sealed class GameOverDialog : BaseDialog
     }
 
     public Label score = null!;
+    public Label scoreCaption = null!;
     /// <summary>Holds the round's best creature, turned toward the viewer; a plain object under an element of the dialog.</summary>
     public Transform dinoContainer = null!;
     public Label countDown = null!;
+    /// <summary>The ring that drains around the creature while the offer counts down, and the group it belongs to.</summary>
+    public Image countDownRing = null!;
     public GameObject countDownBadge = null!;
+    public GameObject countDownDisc = null!;
     public Button rebornButton = null!;
     public GameObject closeButtonGO = null!;
     public GameObject adIcon = null!;
     private IDisposable? timer;
+    private float countdownStart = -1f;
 
     protected override void Awake()
     {
@@ -79,7 +85,10 @@ public sealed class GameOverDialog : BaseDialog
     {
         countDown.GameObject.SetActive(true);
         countDownBadge.SetActive(true);
+        countDownDisc.SetActive(true);
         closeButtonGO.SetActive(false);
+        countdownStart = Time.UnscaledTime;
+        DrainRing();
         timer?.Dispose();
         timer = GameTimers.Every(1f, tick => ShowTick((int)tick), unscaled: true, tickAtOnce: true).AddTo(this);
     }
@@ -90,11 +99,28 @@ public sealed class GameOverDialog : BaseDialog
         {
             countDown.GameObject.SetActive(false);
             countDownBadge.SetActive(false);
+            countDownDisc.SetActive(false);
             closeButtonGO.SetActive(true);
+            countdownStart = -1f;
             timer?.Dispose();
             return;
         }
         countDown.Text = (ReviveCountdown.DigitOf(tick) + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (countdownStart >= 0f) DrainRing();
+    }
+
+    // Drains smoothly on unscaled time, from green through orange to red as the last seconds run out.
+    private void DrainRing()
+    {
+        var left = Math.Clamp(1f - (Time.UnscaledTime - countdownStart) / ReviveCountdown.Digits, 0f, 1f);
+        countDownRing.FillAmount = left;
+        countDownRing.Color = left > 0.5f
+            ? Stompa.Engine.Mathematics.Color.Lerp(Palette.Header, Palette.Green, (left - 0.5f) * 2f)
+            : Stompa.Engine.Mathematics.Color.Lerp(Palette.Red, Palette.Header, left * 2f);
     }
 
     private void WireRevive(bool free)

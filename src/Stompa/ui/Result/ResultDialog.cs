@@ -36,6 +36,12 @@ public sealed partial class ResultDialog : BaseDialog
     public Label adGoldCount = null!;
     public Label onlyGetCount = null!;
     public SlidingRewardBarPresenter slidingRewardBarPresenter = null!;
+    /// <summary>The round in brief: best creature and level, score and time; large in the card's lower half while the player climbs.</summary>
+    public RectTransform summary = null!;
+    public Image summaryHead = null!;
+    public Label summaryLevel = null!;
+    public Label summaryScore = null!;
+    public Label summaryTime = null!;
     public RankCell? selfRankCell;
     public RankCell? selfNewRankCell;
     public int rewardGoldCount;
@@ -60,11 +66,30 @@ public sealed partial class ResultDialog : BaseDialog
         var scores = Center.ScoreManager;
         int rank = scores.Rank == 1 ? Rng.Range(3, 6) : scores.Rank;
         int newRank = scores.RankUp();
+        MarkPlayerRows(GameIcons.DinoHead(Math.Max(1, Center.HighestLevelInThisRound)));
+        ShowSummary();
         GenRandomList(rank, newRank);
         selfCell.SetData(null, I18N.Text(I18NKeys.YOU), rank, true);
         HideEndings();
         PlayClimb(rank, newRank);
         SEPlayer.Instance.PlayOneShot("result_dialog", null, 1f, false);
+    }
+
+    private void ShowSummary()
+    {
+        int level = Math.Max(1, Center.HighestLevelInThisRound);
+        summaryHead.Sprite = GameIcons.DinoHead(level);
+        summaryLevel.Text = "LV." + level.ToString(CultureInfo.InvariantCulture);
+        summaryScore.Text = Center.ScoreManager.Score.ToString(CultureInfo.InvariantCulture);
+        summaryTime.Text = ClockText.MinutesSeconds(Math.Max(0f, Center.PlayingTime));
+        summary.AnchoredPosition = new System.Numerics.Vector2(0f, ResultDialogTemplate.SummaryClimbY);
+        summary.Transform.LocalScale = new System.Numerics.Vector3(ResultDialogTemplate.SummaryClimbScale);
+    }
+
+    private void MarkPlayerRows(Stompa.Engine.Rendering.Sprite mark)
+    {
+        selfCell.selfMark = mark;
+        foreach (var cell in rankCellList) cell.selfMark = mark;
     }
 
     protected override void OnDismiss() => Center.Replay(Center.CurrentGameType);

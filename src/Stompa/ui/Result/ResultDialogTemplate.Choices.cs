@@ -19,7 +19,7 @@ public static partial class ResultDialogTemplate
 
     private static SlidingRewardBarPresenter RewardBar(Transform panel, out GameObject holder)
     {
-        var node = Ui.Node("SlidingRewardBar", panel, new Vector2(660f, 200f), new Vector2(0, -240f));
+        var node = Ui.Node("SlidingRewardBar", panel, new Vector2(660f, 200f), new Vector2(0, -330f));
         node.GameObject.SetActive(false);
         holder = node.GameObject;
         float half = SlidingRewardBarPresenter.HALF_BAR_LENGTH;
@@ -50,7 +50,7 @@ public static partial class ResultDialogTemplate
 
     private static Button AdButton(Transform panel, out Label count)
     {
-        var button = Ui.Button("AdButton", panel, new Vector2(640f, 170f), Palette.Green, Palette.GreenDark, null, new Vector2(0, -490f));
+        var button = Ui.Button("AdButton", panel, new Vector2(640f, 170f), Palette.Green, Palette.GreenDark, null, new Vector2(0, -550f));
         Ui.Icon("AdIcon", button.Transform, GameIcons.AdBadge, 110f, new Vector2(-245f, 0));
         Ui.Text("Caption", button.Transform, I18N.Text(I18NKeys.MULTIPLY_REWARD), 50f, new Vector2(440f, 70f), new Vector2(50f, 30f));
         Ui.Icon("Coin", button.Transform, GameIcons.Coin, 52f, new Vector2(-20f, -38f));
@@ -61,7 +61,7 @@ public static partial class ResultDialogTemplate
 
     private static Button PlainButton(Transform panel, out Label caption)
     {
-        var button = Ui.Button("OnlyReceive", panel, new Vector2(520f, 110f), Palette.Grey, Palette.Ink.WithAlpha(0.5f), null, new Vector2(0, -680f));
+        var button = Ui.Button("OnlyReceive", panel, new Vector2(520f, 110f), Palette.Grey, Palette.Ink.WithAlpha(0.5f), null, new Vector2(0, -725f));
         caption = Ui.Text("Caption", button.Transform, string.Empty, 46f, new Vector2(480f, 90f));
         return button;
     }

@@ -8,10 +8,16 @@ using Tessel.UI;
 
 namespace Game.PlayRoom;
 
-/// <summary>The result dialog's template: the five-row leaderboard window, the coin count, the reward bar and the two choices.</summary>
+/// <summary>
+/// The result dialog's template: the five-row leaderboard window, the coin count, the round's summary, the reward
+/// bar and the two choices.
+/// </summary>
 public static partial class ResultDialogTemplate
 {
     public const float RowHeight = 110f, RowSpacing = 12f, RowWidth = 800f;
+
+    /// <summary>Where the round's summary rests under the coins, and where it stands, larger, while the player climbs.</summary>
+    public const float SummaryY = -175f, SummaryClimbY = -420f, SummaryClimbScale = 1.12f;
 
     // Room under the fifth row for its shadow, short of the spacing, so no sixth row ever peeks in.
     private const float ShadowRoom = RowSpacing - 2f;
@@ -28,6 +34,7 @@ public static partial class ResultDialogTemplate
         dialog.onlyGetCount = plainCaption;
         BuildBoard(dialog, panel);
         BuildCoins(dialog, panel);
+        BuildSummary(dialog, panel);
         dialog.slidingRewardBarPresenter = RewardBar(panel, out var bar);
         dialog.slidingRewardBar = bar;
         dialog.adButton = AdButton(panel, out var adCount);
@@ -77,5 +84,37 @@ public static partial class ResultDialogTemplate
         Ui.Icon("Coin", panel, GameIcons.Coin, 120f, new Vector2(-110f, -40f));
         dialog.goldCount = Ui.Text("GoldCount", panel, string.Empty, 100f, new Vector2(340f, 130f), new Vector2(135f, -40f), Palette.GoldDark);
         dialog.goldCount.Alignment = TextAnchor.MiddleLeft;
+    }
+
+    // Three chips: the best creature with its level, the score, the time played.
+    private static void BuildSummary(ResultDialog dialog, Transform panel)
+    {
+        var strip = Ui.Node("Summary", panel, new Vector2(RowWidth, 110f), new Vector2(0f, SummaryY));
+        dialog.summary = strip;
+        var level = Chip("LevelChip", strip.Transform, 250f, -275f);
+        dialog.summaryHead = Ui.Icon("Head", level, GameIcons.DinoHead(1), 80f, new Vector2(-70f, 0f));
+        dialog.summaryLevel = ChipText("Level", level, 130f, new Vector2(45f, 0f));
+        var score = Chip("ScoreChip", strip.Transform, 270f, 0f);
+        Ui.Icon("Star", score, GameIcons.Star, 64f, new Vector2(-90f, 0f));
+        dialog.summaryScore = ChipText("Score", score, 180f, new Vector2(30f, 0f));
+        var time = Chip("TimeChip", strip.Transform, 250f, 275f);
+        Ui.Icon("Clock", time, GameIcons.Clock, 60f, new Vector2(-80f, 0f));
+        dialog.summaryTime = ChipText("Time", time, 150f, new Vector2(30f, 0f));
+    }
+
+    private static Transform Chip(string name, Transform parent, float width, float x)
+    {
+        var chip = Ui.Panel(name, parent, new Vector2(width, 100f), Palette.Cream, 50f, new Vector2(x, 0f));
+        chip.OutlineColor = Palette.PanelEdge;
+        chip.OutlineWidth = 4f;
+        chip.RaycastTarget = false;
+        return chip.Transform;
+    }
+
+    private static Label ChipText(string name, Transform chip, float width, Vector2 position)
+    {
+        var label = Ui.Text(name, chip, string.Empty, 44f, new Vector2(width, 80f), position, Palette.Ink);
+        label.MinFontSize = 30f;
+        return label;
     }
 }

@@ -14,7 +14,6 @@ namespace Game.PlayRoom;
 public sealed class ConfettiBurst : Behaviour
 {
     public const float Lifetime = 1.6f;
-    private const float Gravity = -1600f;
 
     private static readonly Color[] Colours = { Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, Palette.Purple, Palette.Header };
 
@@ -30,6 +29,9 @@ public sealed class ConfettiBurst : Behaviour
     public float spread = 70f;
 
     public float speed = 1100f;
+
+    /// <summary>Downward pull on the pieces, in canvas units per second squared.</summary>
+    public float gravity = -1600f;
 
     public bool IsPlaying => age < Lifetime;
 
@@ -48,7 +50,7 @@ public sealed class ConfettiBurst : Behaviour
         float alpha = Math.Clamp(1f - (age - Lifetime * 0.6f) / (Lifetime * 0.4f), 0f, 1f);
         foreach (var piece in pieces)
         {
-            piece.Velocity += new Vector2(0f, Gravity * dt);
+            piece.Velocity += new Vector2(0f, gravity * dt);
             piece.Velocity *= MathF.Pow(0.35f, dt);
             var position = piece.Image.RectTransform.AnchoredPosition + piece.Velocity * dt;
             piece.Image.RectTransform.AnchoredPosition = position;

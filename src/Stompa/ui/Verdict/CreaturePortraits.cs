@@ -51,12 +51,13 @@ public static class CreaturePortraits
     private static Func<Vector2, float> Horn(int index)
     {
         var baseAt = new Vector2(-0.05f - 0.28f * index, 0.5f);
-        return p => Sdf.Polygon(p, new[] { baseAt + new Vector2(-0.13f, 0f), baseAt + new Vector2(0.05f, 0.42f), baseAt + new Vector2(0.13f, 0f) });
+        return p => Sdf.Polygon(p, [ baseAt + new Vector2(-0.13f, 0f), baseAt + new Vector2(0.05f, 0.42f), baseAt + new Vector2(0.13f, 0f) ]);
     }
 
-    private static float Crest(Vector2 p) => Sdf.Polygon(p, new[]
+    private static readonly Vector2[] CrestPoints =
     {
-        new Vector2(-0.78f, 0.1f), new Vector2(-0.85f, 0.45f), new Vector2(-0.6f, 0.4f), new Vector2(-0.62f, 0.72f),
-        new Vector2(-0.38f, 0.58f), new Vector2(-0.3f, 0.66f),
-    });
+        new(-0.78f, 0.1f), new(-0.85f, 0.45f), new(-0.6f, 0.4f), new(-0.62f, 0.72f), new(-0.38f, 0.58f), new(-0.3f, 0.66f),
+    };
+
+    private static float Crest(Vector2 p) => Sdf.Polygon(p, CrestPoints);
 }

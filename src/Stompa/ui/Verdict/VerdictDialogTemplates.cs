@@ -43,6 +43,7 @@ public static partial class VerdictDialogTemplates
         var panel = frame.Panel.Transform;
         var light = Ui.Icon("Light", panel, LightRays.Sprite, 700f, new Vector2(0, 150f));
         var icon = Ui.Icon("Icon", panel, CreaturePortraits.Default, 380f, new Vector2(0, 150f));
+        var dollFrame = Ui.Node("DollFrame", panel, new Vector2(440f), new Vector2(0, 150f));
         var level = Ui.Text("Level", panel, string.Empty, 80f, new Vector2(400f, 110f), new Vector2(0, -120f));
         Ui.Text("Description", panel, I18N.Text(I18NKeys.NEW_LEVEL_DESC), 48f, new Vector2(760f, 130f), new Vector2(0, -250f), Palette.Ink);
         var button = Ui.Button("Ok", panel, new Vector2(460f, 140f), Palette.Green, Palette.GreenDark, I18N.Text(I18NKeys.OK), new Vector2(0, -420f));
@@ -50,6 +51,8 @@ public static partial class VerdictDialogTemplates
         dialog.closeButton = button;
         dialog.light = light.Transform;
         dialog.icon = icon;
+        dialog.canvas = frame.Root.GetComponent<Canvas>()!;
+        dialog.dollParent = CreatureDoll.NewHolder("DollParent", dollFrame.Transform);
         dialog.levelText = level;
         dialog.defluatIcon = CreaturePortraits.Default;
         dialog.bodyIcons = AllPortraits();
@@ -69,6 +72,14 @@ public static partial class VerdictDialogTemplates
         var burst = Ui.Node("Confetti", parent, new Vector2(10f), at).Component<ConfettiBurst>();
         burst.direction = direction;
         burst.spread = spread;
+        return burst;
+    }
+
+    private static ConfettiBurst Confetti(Transform parent, Vector2 at, float direction, float spread, float speed, float gravity)
+    {
+        var burst = Confetti(parent, at, direction, spread);
+        burst.speed = speed;
+        burst.gravity = gravity;
         return burst;
     }
 }

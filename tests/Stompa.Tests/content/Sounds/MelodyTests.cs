@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Tests.Content.Sounds;
 
+[Collection(SharesNothing.Collection)]
 public class MelodyTests
 {
     [Fact]

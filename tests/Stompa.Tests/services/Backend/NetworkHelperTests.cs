@@ -98,7 +98,7 @@ public sealed class NetworkHelperTests : BackendClientState
     [Fact]
     public void Without_a_backend_every_request_fails_as_a_network_error()
     {
-        using var none = new HttpBackendNetwork(null);
+        using var none = new HttpBackendNetwork((Uri?)null);
         using var _ = PlatformServices.Use(new PlatformServices { Network = none, Clock = Clock });
         var request = NetworkHelper.GetRequest(URLHelper.UDID, null);
 

@@ -46,7 +46,7 @@ public sealed class SplashTests : BackendClientState
         Assert.True(UDIDManager.Instance.IsReady());
         Assert.False(AppConfigManager.Instance.SHMS());
         Assert.Equal(1_000, TimeCorrectionManager.Instance.DeltaMilliseconds, 1);
-        Assert.Equal(new[] { URLHelper.UDID, URLHelper.TIME_SYNC, URLHelper.APP_CONFIG }, Network.Requests.Select(r => r.Path).Take(3));
+        Assert.Equal(new[] { URLHelper.UDID, URLHelper.TIME_SYNC, URLHelper.APP_CONFIG }, Network.Requests.Select(r => r.Path).Where(p => p != URLHelper.APP_LOG).Take(3));
         Assert.Equal(DeviceSeconds(), PlayerPrefs.GetFloat(SplashPresenter.FIRST_LAUNCH_TIME_KEY, -1f));
         Assert.Contains("u-1", ((RecordingAttribution)Services.Attribution).CustomerUserIds);
     }
@@ -140,20 +140,54 @@ public sealed class SplashTests : BackendClientState
         }
     }
 
-    [Fact]
-    public void Going_to_the_background_before_the_identity_exists_does_not_report_the_event_log()
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Going_to_the_background_reports_the_event_log_only_once_the_identity_exists(bool knownDevice, int reports)
     {
+        if (knownDevice) LaunchState.KnownDevice();
         Network.Answer = request => RecordingBackendNetwork.Json("""{"status":1,"data":null}""");
         Launch();
-        Host.RunFrames(3);
+        Host.RunUntil(() => GameStarted, 3f);
         Tracker.Send("common_mode", "start", "click", null, null);
-
         AppLifecycle.ReportWindowState(minimized: false, focused: true);
+        int before = RequestsTo(URLHelper.APP_LOG).Count();
+
         AppLifecycle.ReportWindowState(minimized: true, focused: false);
         Host.RunFrames(3);
 
-        Assert.False(UDIDManager.Instance.IsReady());
-        Assert.Empty(RequestsTo(URLHelper.APP_LOG));
+        Assert.Equal(knownDevice, UDIDManager.Instance.IsReady());
+        Assert.Equal(before + reports, RequestsTo(URLHelper.APP_LOG).Count());
+    }
+
+    [Fact]
+    public void The_conversion_report_goes_out_once_with_its_status_and_later_launches_install_no_callbacks()
+    {
+        WorkingBackend();
+        var script = new FakeAttributionScript();
+        var presenter = new Stompa.Engine.Core.GameObject("Splash", null, active: false).AddComponent<SplashPresenter>();
+        presenter.afScript = script;
+
+        presenter.InitAttributionCallbacks();
+        script.Callbacks!.ConversionDataReceived("{\"af_status\":\"Organic\"}", "Organic");
+        script.Callbacks.OpenAttributionFailed("timeout");
+        Host.RunFrames(2);
+
+        var sent = TrackedEvents.All.Select(e => (e.EventName, e.Label)).ToList();
+        Assert.Contains(("af_conversion", "success"), sent);
+        Assert.Contains(("af_open_attribution", "failure"), sent);
+        Assert.Equal("Organic", RequestsTo(URLHelper.APP_CONFIG).Single().Query["af_status"]);
+        var later = new FakeAttributionScript();
+        presenter.afScript = later;
+        presenter.InitAttributionCallbacks();
+        Assert.Null(later.Callbacks);
+    }
+
+    private sealed class FakeAttributionScript : IAttributionScript
+    {
+        public AttributionCallbacks? Callbacks { get; private set; }
+
+        public void Install(AttributionCallbacks callbacks) => Callbacks = callbacks;
     }
 
     private float DeviceSeconds() => (float)(DeviceMs / 1000);

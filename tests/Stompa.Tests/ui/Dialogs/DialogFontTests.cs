@@ -24,6 +24,7 @@ public sealed class DialogFontTests : VerdictFixture
         [nameof(StageFailDialog)] = DialogManager.GetDialog<StageFailDialog>,
         [nameof(SettingDialog)] = DialogManager.GetDialog<SettingDialog>,
         [nameof(PromptDialog)] = DialogManager.GetDialog<PromptDialog>,
+        [nameof(ScoringDialog)] = DialogManager.GetDialog<ScoringDialog>,
     };
 
     public static TheoryData<string> DialogNames => new(Openers.Keys);

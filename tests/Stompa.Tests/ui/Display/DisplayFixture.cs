@@ -29,8 +29,6 @@ public abstract class DisplayFixture : RoundFixture
 
     internal PlayedSounds Sounds { get; }
 
-    internal RecordedReminders Reminders { get; } = new();
-
     public override void Dispose()
     {
         foreach (var ui in GameObject.FindObjectsOfType<MainUI>()) EngineObject.DestroyImmediate(ui.GameObject);
@@ -45,7 +43,6 @@ public abstract class DisplayFixture : RoundFixture
         var center = CreateGameCenter();
         center.Dialogs = Toasts;
         var ui = MainUITemplate.Create(null);
-        ui.Reminders = Reminders;
         center.Replay(type);
         center.PrepareToStart();
         Host.RunFrame();

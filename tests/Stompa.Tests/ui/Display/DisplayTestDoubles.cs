@@ -1,3 +1,4 @@
+using Tessel.UI;
 using Game.Helper;
 using Game.Manager;
 using Game.PlayRoom;
@@ -40,13 +41,4 @@ internal sealed class PlayedSounds : Behaviour, ISoundEffectPlayer
     public List<string> Names { get; } = new();
 
     public void PlayOneShot(string name, string? variant, float volumeScale, bool force) => Names.Add(name + variant);
-}
-
-internal sealed class RecordedReminders : IRoundReminders
-{
-    public List<string> Calls { get; } = new();
-
-    public void ClearPending() => Calls.Add("clear");
-
-    public void Schedule() => Calls.Add("schedule");
 }

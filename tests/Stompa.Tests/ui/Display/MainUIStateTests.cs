@@ -92,19 +92,21 @@ public sealed class MainUIStateTests : DisplayFixture
     }
 
     [Theory]
-    [InlineData(NotificationCenter.Name.ApplicationDidEnterBackground, "clear schedule")]
-    [InlineData(NotificationCenter.Name.ApplicationDidEnterForeground, "clear")]
-    public void Leaving_or_returning_pauses_the_round_until_a_fresh_drag(NotificationCenter.Name name, string reminders)
+    [InlineData(NotificationCenter.Name.ApplicationDidEnterBackground, 14)]
+    [InlineData(NotificationCenter.Name.ApplicationDidEnterForeground, 0)]
+    public void Leaving_or_returning_pauses_the_round_until_a_fresh_drag(NotificationCenter.Name name, int reminders)
     {
         var (center, ui) = BuildRound();
         StartRound(center);
         ui.ShowGuideHand(false);
         Host.RunSeconds(0.6f);
+        Notifications.Schedule(new("Stompa", "stale", "stale", "icon", DateTime.Now.AddDays(1), "{}"));
         NotificationCenter.DefaultCenter.PostNotification(name);
         Assert.True(center.IsPausing);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(ui.guideHand.GameObject.ActiveSelf);
-        Assert.Equal(reminders, string.Join(" ", Reminders.Calls));
+        Assert.Equal(reminders, Notifications.Pending.Count);
+        Assert.DoesNotContain(Notifications.Pending, n => n.Title == "stale");
     }
 
     [Fact]
@@ -127,8 +129,8 @@ public sealed class MainUIStateTests : DisplayFixture
         Stompa.Engine.Core.EngineObject.DestroyImmediate(ui.GameObject);
         center.ScoreManager.AddScore(3, true);
         center.CultivateManager.IncreaseCoin(3);
-        NotificationCenter.DefaultCenter.PostNotification(NotificationCenter.Name.ApplicationDidEnterForeground);
-        Assert.Empty(Reminders.Calls);
+        NotificationCenter.DefaultCenter.PostNotification(NotificationCenter.Name.ApplicationDidEnterBackground);
+        Assert.Empty(Notifications.Pending);
     }
 
     /// <summary>The notch in pixels becomes canvas units by the reference height over the screen height.</summary>

@@ -125,4 +125,25 @@ public sealed class StageDisplayTests : DisplayFixture
         Assert.Equal(1, center.StageManager.CurrentStageIndex);
         Assert.False(ui.skipLevelBtn.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(StageModel.StageType.Normal, "LV.4", true)]
+    [InlineData(StageModel.StageType.Hard, "LV.4", true)]
+    [InlineData(StageModel.StageType.Coin, null, false)]
+    public void The_stage_lobby_shows_what_the_current_stage_asks(StageModel.StageType type, string? level, bool paysAReward)
+    {
+        Stages.stageModels.Add(Stage(type, timeLimit: 75f, coin: 120, targetLevel: 4));
+        var (center, ui) = BuildRound(GameCenter.GameType.Stage);
+
+        var goal = ui.stageGoal;
+        Assert.True(goal.GameObject.ActiveInHierarchy);
+        Assert.Equal(level ?? Tessel.Global.Localization.I18N.Text(Tessel.Global.Localization.I18NKeys.STAGE_COIN), goal.targetLevel.Text);
+        Assert.Equal(level is not null, goal.targetHead.GameObject.ActiveSelf);
+        Assert.Equal("01:15", goal.timeLimit.Text);
+        Assert.Equal(paysAReward, goal.rewardChip.ActiveSelf);
+        if (paysAReward) Assert.Equal(center.StageCoinReward().ToString(), goal.reward.Text);
+
+        StartRound(center);
+        Assert.False(goal.GameObject.ActiveInHierarchy);
+    }
 }

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Stompa.Tests.ui.Result;
 
+[Collection(SharesNothing.Collection)]
 public sealed class ResultArithmeticTests
 {
     [Fact]

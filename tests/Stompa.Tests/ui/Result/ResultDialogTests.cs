@@ -32,9 +32,10 @@ public sealed class ResultDialogTests : RoundFixture
         var dialog = Open(gameCenter, coins: 40);
 
         var shown = dialog.rankCellList.Where(c => c.GameObject.ActiveSelf).ToList();
-        Assert.Equal(Enumerable.Range(73, 50).Select(r => "#" + r), shown.Select(c => c.rank.Text));
+        // The rivals between the player's two places still hold the places above their final ones.
+        Assert.Equal(Enumerable.Range(73, 50).Select(r => "#" + (r > 75 && r < 120 ? r - 1 : r)), shown.Select(c => c.rank.Text));
         Assert.Same(dialog.selfRankCell, shown.Single(c => c.rank.Text == "#120"));
-        Assert.Same(dialog.selfNewRankCell, shown.Single(c => c.rank.Text == "#75"));
+        Assert.Same(dialog.selfNewRankCell, shown[2]);
         Assert.Equal(0f, dialog.selfNewRankCell!.Alpha);
         var rivals = shown.Except(new[] { dialog.selfRankCell!, dialog.selfNewRankCell }).ToList();
         Assert.Equal(48, rivals.Select(c => c.name.Text).Distinct().Count());
@@ -45,18 +46,29 @@ public sealed class ResultDialogTests : RoundFixture
     }
 
     [Fact]
-    public void The_rank_counter_lands_before_the_longer_scroll_and_everything_settles_on_the_new_rank()
+    public void The_climbing_rows_number_stays_in_step_with_the_rows_it_passes_and_everything_settles_on_the_new_rank()
     {
         var gameCenter = StageRound(oldRank: 120, climb: 45);
         var dialog = Open(gameCenter, coins: 40);
+        var shown = dialog.rankCellList.Where(c => c.GameObject.ActiveSelf && c.Alpha > 0f).ToList();
+        var numbers = new List<int>();
 
-        // Pop-in and arrow take 0.5 s; the counter then needs 1.5 s while the scroll needs 3.75 s.
-        Host.RunSeconds(2.2f);
-        Assert.Equal("#75", dialog.selfCell.rank.Text);
-        Assert.InRange(dialog.scrollRect.NormalizedPosition, 0.01f, 0.99f);
+        // Pop-in and arrow take 0.5 s, then the climb takes 3.75 s: at every frame no rival shows the player's number.
+        for (int frame = 0; frame < 260; frame++)
+        {
+            Host.RunFrame();
+            var you = dialog.selfCell.rank.Text;
+            Assert.DoesNotContain(shown, c => c != dialog.selfRankCell && c.rank.Text == you);
+            numbers.Add(int.Parse(you.TrimStart('#')));
+        }
+        Assert.Equal(numbers.OrderByDescending(n => n), numbers);
+        Assert.True(numbers.Distinct().Count() > 30, "the number counts through the passed places");
         Assert.False(dialog.slidingRewardBar.ActiveSelf);
 
         Host.RunSeconds(WholeShowSeconds);
+        Assert.Equal("#75", dialog.selfCell.rank.Text);
+        var final = dialog.rankCellList.Where(c => c.GameObject.ActiveSelf).Select(c => c.rank.Text);
+        Assert.Equal(Enumerable.Range(73, 50).Select(r => "#" + r), final);
         Assert.Equal(1f, dialog.scrollRect.NormalizedPosition, 0.001f);
         Assert.Equal("40", dialog.goldCount.Text);
         Assert.Equal(0f, dialog.selfRankCell!.Alpha);
@@ -76,11 +88,13 @@ public sealed class ResultDialogTests : RoundFixture
         int shownOld = int.Parse(dialog.selfCell.rank.Text.TrimStart('#'));
         Assert.InRange(shownOld, 3, 5);
         var shown = dialog.rankCellList.Where(c => c.GameObject.ActiveSelf).Select(c => c.rank.Text).ToList();
-        Assert.Equal(Enumerable.Range(1, shownOld + 2).Select(r => "#" + r), shown);
+        Assert.Equal(Enumerable.Range(1, shownOld + 2).Select(r => "#" + (r > 1 && r < shownOld ? r - 1 : r)), shown);
         Assert.Same(dialog.selfNewRankCell, dialog.rankCellList.First(c => c.GameObject.ActiveSelf));
 
         Host.RunSeconds(WholeShowSeconds);
         Assert.Equal("#1", dialog.selfCell.rank.Text);
+        Assert.Equal(Enumerable.Range(1, shownOld + 2).Select(r => "#" + r),
+            dialog.rankCellList.Where(c => c.GameObject.ActiveSelf).Select(c => c.rank.Text));
         Assert.Equal(1, gameCenter.ScoreManager.Rank);
     }
 
@@ -194,6 +208,29 @@ public sealed class ResultDialogTests : RoundFixture
         var gameCenter = CreateGameCenter();
         gameCenter.Replay(GameCenter.GameType.Normal);
         return gameCenter;
+    }
+
+    [Fact]
+    public void The_players_rows_carry_the_head_of_the_rounds_best_creature_and_the_summary_fills_the_card()
+    {
+        var gameCenter = StageRound(oldRank: 120, climb: 45);
+        gameCenter.RefreshHighestLevelInThisRound(4);
+        gameCenter.ScoreManager.AddScore(321, needShow: false);
+        var dialog = Open(gameCenter, coins: 40);
+        Host.RunFrame();
+
+        var head = GameIcons.DinoHead(4);
+        Assert.All(new[] { dialog.selfCell, dialog.selfRankCell! }, cell =>
+        {
+            Assert.True(cell.flag.GameObject.ActiveSelf);
+            Assert.Same(head, cell.flag.Sprite);
+        });
+        Assert.Equal("LV.4", dialog.summaryLevel.Text);
+        Assert.Equal("321", dialog.summaryScore.Text);
+        Assert.Equal(ResultDialogTemplate.SummaryClimbY, dialog.summary.AnchoredPosition.Y);
+        Host.RunSeconds(WholeShowSeconds);
+        Assert.Equal(ResultDialogTemplate.SummaryY, dialog.summary.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(1f, dialog.summary.Transform.LocalScale.X, 0.01f);
     }
 
     private GameCenter StageRound(int oldRank, int climb)

@@ -81,6 +81,24 @@ public sealed class ReviveOfferTests : RoundFixture
     }
 
     [Fact]
+    public void The_countdown_ring_drains_on_unscaled_time_and_goes_with_its_number()
+    {
+        var dialog = Open();
+        Host.RunFrame();
+        Assert.True(dialog.countDownRing.FillAmount > 0.95f);
+        Assert.True(dialog.countDownRing.GameObject.ActiveInHierarchy && dialog.countDown.GameObject.ActiveInHierarchy);
+
+        Host.RunSeconds(2.5f);
+        Assert.InRange(dialog.countDownRing.FillAmount, 0.45f, 0.55f);
+        Assert.Equal("3", dialog.countDown.Text);
+
+        Host.RunSeconds(2.6f);
+        Assert.False(dialog.countDownRing.GameObject.ActiveInHierarchy);
+        Assert.False(dialog.countDownDisc.ActiveInHierarchy);
+        Assert.True(dialog.closeButtonGO.ActiveSelf);
+    }
+
+    [Fact]
     public void Giving_up_finishes_the_round_as_lost()
     {
         var dialog = Open();

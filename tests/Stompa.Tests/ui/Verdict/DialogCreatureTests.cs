@@ -120,4 +120,28 @@ public sealed class DialogCreatureTests : VerdictFixture
         Host.RunFrames(1);
         Assert.True(doll.IsDestroyed);
     }
+
+    [Fact]
+    public void The_new_level_shows_the_unlocked_creature_in_3d_and_the_portrait_only_without_one()
+    {
+        RealDialogsRound(GameCenter.GameType.Normal);
+        var dialog = Live<NewLevelDialog>().Init(6, false);
+        dialog.Show();
+        Host.RunSeconds(0.5f);
+
+        Assert.Same(overlay, dialog.canvas.WorldCamera);
+        var doll = Assert.Single(dialog.dollParent.Children).GameObject;
+        Assert.Equal(TemplateName(6, false), doll.Name);
+        AssertShownByTheOverlayOnly(doll);
+        Assert.False(dialog.icon.GameObject.ActiveSelf);
+        Assert.True(dialog.dollParent.LocalScale.X < 1f, "the creature is fitted to its frame");
+
+        dialog.Dismiss();
+        Host.RunFrames(1);
+        Assert.True(doll.IsDestroyed);
+        dialog.Init(GameCenter.TopMaxLevel, true).Show();
+        Host.RunSeconds(0.5f);
+        Assert.Empty(dialog.dollParent.Children);
+        Assert.True(dialog.icon.GameObject.ActiveSelf);
+    }
 }

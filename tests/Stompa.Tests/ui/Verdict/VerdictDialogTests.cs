@@ -4,6 +4,7 @@ using Game.SO;
 using Stompa.Engine.Timing;
 using Tessel.Ads;
 using Tessel.Global;
+using Tessel.Global.Localization;
 using Xunit;
 
 namespace Stompa.Tests.ui.Verdict;
@@ -54,6 +55,34 @@ public sealed class VerdictDialogTests : VerdictFixture
         Assert.False(celebration.IsShowing);
         Assert.True(Live<ResultDialog>().IsShowing);
         Assert.Equal(1, gameCenter.StageManager.CurrentStageIndex);
+    }
+
+    [Fact]
+    public void The_stage_clear_card_says_what_was_cleared_and_keeps_its_confetti_inside()
+    {
+        var gameCenter = RealDialogsRound(GameCenter.GameType.Stage);
+        var stage = gameCenter.StageManager.CurrentStageModel!;
+        gameCenter.GameFinish(true);
+        var card = Live<StageVectoryDialog>();
+
+        Assert.Equal(I18N.TextWithArgs(I18NKeys.STAGE_NUMBER, new[] { "1" }), card.stageText.Text);
+        Assert.Equal("LV." + stage.targetLevel, card.goalLevel.Text);
+        Assert.Same(GameIcons.DinoHead(stage.targetLevel), card.goalHead.Sprite);
+        Assert.Equal("+" + gameCenter.StageCoinReward(), card.rewardText.Text);
+        var panel = card.leftEffect.Transform.Parent!.GetComponent<Stompa.Engine.UI.RectTransform>()!.SizeDelta / 2f;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            Host.RunFrame();
+            foreach (var burst in new[] { card.leftEffect, card.rightEffect })
+            {
+                var from = burst.GetComponent<Stompa.Engine.UI.RectTransform>()!.AnchoredPosition;
+                foreach (var piece in burst.Transform.Children.Where(c => c.GameObject.ActiveSelf))
+                {
+                    var at = from + piece.GetComponent<Stompa.Engine.UI.RectTransform>()!.AnchoredPosition;
+                    Assert.True(MathF.Abs(at.X) < panel.X && MathF.Abs(at.Y) < panel.Y, $"a piece at {at} left the card at frame {frame}");
+                }
+            }
+        }
     }
 
     [Fact]

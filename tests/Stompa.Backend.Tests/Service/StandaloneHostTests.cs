@@ -3,21 +3,29 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
 using Stompa.Backend.Hosting;
 using Xunit;
 
 namespace Stompa.Backend.Tests.Service;
 
-/// <summary>Alone in its collection: in-memory test hosts elsewhere must not pick up the real host this test builds.</summary>
-[CollectionDefinition(nameof(HttpsTests), DisableParallelization = true)]
-public sealed class HttpsCollection;
-
-[Collection(nameof(HttpsTests))]
-public sealed class HttpsTests : IDisposable
+[Collection(nameof(StandaloneHostTests))]
+public sealed class StandaloneHostTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stompa-https-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Settings_come_from_the_file_beside_the_executable_and_the_command_line_overrides_them()
+    {
+        string[] args = ["--db", "sqlite:" + Path.Combine(folder, "s.db"), "--Logging:LogLevel:Default", "None"];
+        await using var fromFile = BackendHost.Build(args);
+        await using var overridden = BackendHost.Build([.. args, "--Backend:SignatureParameter", "7"]);
+
+        Assert.Equal(52174, fromFile.Services.GetRequiredService<IOptions<BackendOptions>>().Value.SignatureParameter);
+        Assert.Equal(7, overridden.Services.GetRequiredService<IOptions<BackendOptions>>().Value.SignatureParameter);
+    }
 
     [Fact]
     public async Task Given_a_certificate_the_standalone_service_answers_over_https_with_it()

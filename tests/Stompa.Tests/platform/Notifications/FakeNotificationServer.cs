@@ -1,6 +1,6 @@
 using Tmds.DBus.Protocol;
 
-namespace Stompa.Tests.Notifications;
+namespace Stompa.Tests.Platform.Notifications;
 
 /// <summary>Plays the desktop's notification service on a bus: keeps every Notify call and can click a bubble.</summary>
 public sealed class FakeNotificationServer : IPathMethodHandler, IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Stompa.Tests.Notifications;
+namespace Stompa.Tests.Platform.Notifications;
 
 /// <summary>A throwaway session bus of its own, so tests never talk to the desktop the suite happens to run under.</summary>
 public sealed class PrivateSessionBus : IDisposable

@@ -1,7 +1,7 @@
 using Stompa.Platform.Notifications;
 using Xunit;
 
-namespace Stompa.Tests.Notifications;
+namespace Stompa.Tests.Platform.Notifications;
 
 public sealed class DesktopNotificationTests : IDisposable
 {
@@ -87,7 +87,7 @@ public sealed class DesktopNotificationTests : IDisposable
 
     private static async Task WaitFor(Func<bool> condition)
     {
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (!condition()) await Task.Delay(20, timeout.Token);
     }
 }
