@@ -37,11 +37,27 @@ public sealed class EmbeddedBackendRunTests : CoreTestState
             Assert.False(AppConfigManager.Instance.SHMS());
             Assert.Equal(52174, AppConfigManager.Instance.Jmo());
 
-            AppLifecycle.ReportWindowState(minimized: false, focused: true);
-            AppLifecycle.ReportWindowState(minimized: true, focused: false);
-            Assert.True(RunInRealTime(host, () => ListEvents("sh_group").Contains(UDIDManager.UDID())));
+            Assert.True(SendToBackgroundUntil(host, () => ListEvents("sh_group").Contains(UDIDManager.UDID())),
+                $"waiting: {string.Join(", ", ServerLogManager.Waiting().Select(e => e.@event))}");
         }
         Assert.StartsWith("1 events match", ListEvents("sh_group"));
+    }
+
+    /// <summary>
+    /// Sends the game to the background (which reports the event log) and back, once a second, until
+    /// <paramref name="condition"/> holds; a report already on its way when the game goes to the background makes
+    /// that one report nothing new.
+    /// </summary>
+    private static bool SendToBackgroundUntil(HeadlessHost host, Func<bool> condition)
+    {
+        for (int attempt = 0; attempt < 60; attempt++)
+        {
+            AppLifecycle.ReportWindowState(minimized: false, focused: true);
+            AppLifecycle.ReportWindowState(minimized: true, focused: false);
+            var second = Stopwatch.StartNew();
+            if (RunInRealTime(host, () => condition() || second.Elapsed > TimeSpan.FromSeconds(1)) && condition()) return true;
+        }
+        return false;
     }
 
     /// <summary>Runs frames, letting real time pass for the backend, until <paramref name="condition"/> holds or a minute is gone.</summary>

@@ -16,6 +16,7 @@ public sealed class TimeCorrectionManager : Singleton<TimeCorrectionManager>
     private double deltaMilliseconds;
     private bool isTimeAvailable;
     private IDisposable? retryDisposable;
+    private bool measuring;
 
     /// <summary>Backend clock minus device clock, in milliseconds; 0 before the first answer.</summary>
     public double DeltaMilliseconds => deltaMilliseconds;
@@ -94,8 +95,12 @@ public sealed class TimeCorrectionManager : Singleton<TimeCorrectionManager>
         retryDisposable = null;
     }
 
+    // One measurement at a time: a time answer with status 8 asks for a resynchronisation itself, and starting
+    // another measurement from inside this one would repeat the request back to back without end.
     private async Task Run()
     {
+        if (measuring) return;
+        measuring = true;
         try
         {
             await FetchServerTimeDeltaAsync();
@@ -103,6 +108,10 @@ public sealed class TimeCorrectionManager : Singleton<TimeCorrectionManager>
         catch (Exception e)
         {
             ExceptionHelper.Handle(e, ExceptionHelper.UploadMode.UPLOAD_IF_NEED);
+        }
+        finally
+        {
+            measuring = false;
         }
     }
 

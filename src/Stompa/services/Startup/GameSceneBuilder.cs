@@ -5,6 +5,7 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.UI;
+using Tessel.Global;
 using Tessel.Global.Localization;
 using Tessel.UI;
 
@@ -25,6 +26,8 @@ public static class GameSceneBuilder
         FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
+        // The creature set follows the app configuration's switch, read when a creature is chosen.
+        SOCenter.Instance.DinoSO.ShmsSwitch = AppConfigManager.Instance.SHMS;
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
         SoundSetup.FollowPauses(center);

@@ -2,6 +2,7 @@ using Game;
 using Game.Helper;
 using Game.SO;
 using Stompa.Engine.Core;
+using Stompa.Engine.Loop;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Tweening;
@@ -85,12 +86,7 @@ public sealed partial class SplashPresenter : Behaviour
             ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
-        catch (Exception e) when (e is SODataException or InvalidDataException)
-        {
-            // Damaged content stays damaged however often the player retries: the start is refused instead.
-            Stompa.Engine.Loop.FrameLoop.Report(e);
-        }
-        catch (Exception e)
+        catch (Exception e) when (e is not (SODataException or InvalidDataException))
         {
             LogHelper.Log("SplashPresenter | " + e.Message);
             ShowRetryPanel(e);
@@ -128,6 +124,11 @@ public sealed partial class SplashPresenter : Behaviour
         try
         {
             await TryShowMainListAsync();
+        }
+        catch (Exception e) when (e is SODataException or InvalidDataException)
+        {
+            // Damaged content stays damaged however often the player retries: the start fails instead.
+            FrameLoop.Report(e);
         }
         catch (Exception e)
         {

@@ -71,6 +71,20 @@ public sealed class TimeCorrectionTests : BackendClientState
     }
 
     [Fact]
+    public void A_time_answer_asking_for_a_resynchronisation_does_not_start_a_storm_of_requests()
+    {
+        Answer((URLHelper.TIME_SYNC, """{"status":8,"message":"clock off"}"""));
+
+        Time.FetchWithoutTry();
+        Host.RunFrames(10);
+        Assert.Single(RequestsTo(URLHelper.TIME_SYNC));
+        Host.RunSeconds(30f);
+
+        Assert.Equal(2, RequestsTo(URLHelper.TIME_SYNC).Count());
+        Assert.False(Time.IsTimeAvailable);
+    }
+
+    [Fact]
     public void A_network_failure_keeps_the_offset_in_use()
     {
         ServerAhead(20_000);
