@@ -44,7 +44,9 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        // Made on worker threads (or read from the cache of an earlier run) while the splash waits on the network;
+        // registered once the game has started.
+        GameSounds.Preload(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

@@ -21,7 +21,7 @@ public static class Time
     public static float UnscaledTime { get; private set; }
 
     /// <summary>Real seconds since the process's clock started, whatever the frame loop did.</summary>
-    public static float RealtimeSinceStartup => (float)RealClock.Elapsed.TotalSeconds;
+    public static float RealtimeSinceStartup => (float)realClock.Elapsed.TotalSeconds;
 
     public static int FrameCount { get; private set; }
 
@@ -31,11 +31,11 @@ public static class Time
         set => timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
     }
 
-    private static IRealClock RealClock { get; set; } = new StopwatchClock();
+    private static IRealClock realClock = new StopwatchClock();
 
     internal static void Reset(IRealClock clock)
     {
-        RealClock = clock;
+        realClock = clock;
         timeScale = 1f;
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = 0f;
         FrameCount = 0;

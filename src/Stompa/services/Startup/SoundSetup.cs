@@ -1,4 +1,5 @@
 using Game;
+using Game.Content;
 using Game.Manager;
 using Stompa.Engine.Loop;
 
@@ -9,6 +10,7 @@ public static class SoundSetup
 {
     public static void Start()
     {
+        GameSounds.Register();
         SEPlayer.Instance.isMute = !SettingManager.IsSoundEffectOpen;
         SoundPresenter.Instance.Init();
         _ = LoadEffects();

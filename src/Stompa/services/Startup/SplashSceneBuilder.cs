@@ -21,7 +21,9 @@ public static class SplashSceneBuilder
         // The retry dialog can be needed before the game scene registers the rest.
         GeneralDialogTemplates.Register();
         var canvas = new GameObject("SplashCanvas");
-        canvas.AddComponent<Canvas>();
+        // Over the game scene's own interface, which is built beneath it while the splash still shows, and under the
+        // retry dialog.
+        canvas.AddComponent<Canvas>().SortOrder = DialogFrame.DialogSortOrder - 1;
         canvas.AddComponent<CanvasScaler>();
         var parts = SplashLook.Build(canvas.Transform);
         // Created inactive, so that the presenter wakes with its parts in place.
