@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # The event queue's cost to a frame: headless autoplay runs of the same seed with the embedded backend and without a
 # backend, alternating so that both see the same load on a shared machine; prints each run's frame-time percentiles.
+# Without a backend a first launch stays on the splash, so each such run starts from a data folder that a short run
+# with the backend has given an identity.
 # Usage: bench/telemetry/overhead.sh [runs] [seconds] [seed]
 set -euo pipefail
 runs=${1:-3}; seconds=${2:-600}; seed=${3:-21}
@@ -12,8 +14,12 @@ trap 'rm -rf "$work"' EXIT
 for ((i = 1; i <= runs; i++)); do
   for backend in embedded none; do
     report=$work/$backend-$i.json
+    data=$work/data-$backend-$i
+    if [[ $backend == none ]]; then
+      dotnet "$dll" --headless --seconds 5 --data-dir "$data" >/dev/null 2>&1
+    fi
     dotnet "$dll" --headless --autoplay --seconds "$seconds" --seed "$seed" --backend "$backend" \
-      --data-dir "$work/data-$backend-$i" --report "$report" >/dev/null 2>&1
+      --data-dir "$data" --report "$report" >/dev/null 2>&1
     python3 - "$report" "$backend" "$i" <<'PY'
 import json, sys
 r = json.load(open(sys.argv[1]))

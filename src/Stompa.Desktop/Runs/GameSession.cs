@@ -44,9 +44,7 @@ public sealed class GameSession
         SOCenter.Preload();
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        // Made on worker threads (or read from the cache of an earlier run) while the splash waits on the network;
-        // registered once the game has started.
-        GameSounds.Preload(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);

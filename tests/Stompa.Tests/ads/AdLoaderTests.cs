@@ -179,6 +179,24 @@ public sealed class AdLoaderTests : AdFixture
     }
 
     [Fact]
+    public void Two_mediation_entries_naming_one_unit_give_one_loader_which_pays_once()
+    {
+        var manual = ADConfigManager.Instance.config.ManualAd!;
+        manual.Mediation = [manual.Mediation![0], new ADMediationItem { source = "max", type = (int)ADType.RewardedVideo }];
+        var manager = StartRegistry();
+        Rewarded.Fill(Unit);
+        int paid = 0;
+
+        ADHelper.TryShow(ManualADPlacementType.MoreCoin, r => { if (r) paid++; });
+        Rewarded.Watch(Unit, rewarded: true);
+        ADHelper.TryShow(ManualADPlacementType.Reborn, null, null, () => { });
+        Rewarded.Watch(Unit, rewarded: true);
+
+        Assert.Single(manager.manualADLoaders);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
     public void A_unit_whose_check_id_fails_gets_no_loader()
     {
         Use(TestAdSettings.Settings with { RewardedAdUnitCheckId = TestAdSettings.RewardedCheck.ToLowerInvariant() });

@@ -70,7 +70,7 @@ public sealed class LaunchEndingTests : CoreTestState
     [Fact]
     public void A_damaged_data_table_stops_the_run_at_once_with_exit_code_3()
     {
-        using var data = ShippedData.Copy();
+        using var data = CopyOfShippedContent();
         data.Edit("StageSOCenter", n => n["stageModels"]![0]!["timeLimit"] = 0);
         var host = new HeadlessHost();
         var report = Path.Combine(data.Root, "report.json");
@@ -79,6 +79,19 @@ public sealed class LaunchEndingTests : CoreTestState
         Assert.True(host.Frames < 10, $"the run went on for {host.Frames} frames");
         Assert.Contains("\"loaded\": false", File.ReadAllText(report));
         Assert.Equal("Stompa cannot start, its content is damaged: data/StageSOCenter: stageModels[0]: must have a time limit above 0", error.Trim());
+    }
+
+    [Theory]
+    [InlineData("fonts/fonts.json", "fonts/fonts: EN: is not in the font list")]
+    [InlineData("Localization/en.json", "Localization/en: (file): is missing")]
+    public void A_font_list_or_string_table_that_lacks_what_the_game_needs_is_damaged_content(string damaged, string message)
+    {
+        using var data = CopyOfShippedContent();
+        var path = Path.Combine(data.Root, damaged);
+        if (damaged.StartsWith("fonts/")) File.WriteAllText(path, File.ReadAllText(path).Replace("\"EN\":", "\"EN_OLD\":"));
+        else File.Delete(path);
+        var error = CaptureError(() => Assert.Equal(ExitCodes.DamagedContent, HeadlessRun.Run(Headless(10f), new HeadlessHost(), GameSession.Start)));
+        Assert.Equal("Stompa cannot start, its content is damaged: " + message, error.Trim());
     }
 
     [Fact]
@@ -95,6 +108,21 @@ public sealed class LaunchEndingTests : CoreTestState
         {
             File.Delete(file);
         }
+    }
+
+    // The data tables, string tables and fonts, so that a test can damage one of them.
+    private static ShippedData CopyOfShippedContent()
+    {
+        var data = ShippedData.Copy();
+        foreach (var folder in new[] { "Localization", "fonts" })
+            CopyFolder(Path.Combine(ShippedData.ShippedAssets, folder), Path.Combine(data.Root, folder));
+        return data;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
     private static string CaptureError(Action run)

@@ -1,5 +1,7 @@
 using PlayRoom;
 using Stompa.Engine.Preferences;
+using Stompa.Tests.ads;
+using Tessel.Ads;
 using Tessel.Global;
 
 namespace Stompa.Tests.Services;
@@ -14,6 +16,8 @@ internal static class LaunchState
         TimeCorrectionManager.DestroyImmediate();
         AppConfigManager.DestroyImmediate();
         AndroidHelper.ResetCaches();
+        AdSingletons.Reset();
+        ABManager.ResetToDefaults();
         TrackedEvents.Clear();
     }
 

@@ -25,6 +25,8 @@ public sealed class SettingsCheckTests : IDisposable
     [InlineData(new[] { "--backend", "javascript:alert(1)" }, "backend")]
     [InlineData(new[] { "--backend", "ftp://stompa.example" }, "backend")]
     [InlineData(new[] { "--backend", "stompa.example" }, "backend")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps")]
+    [InlineData(new[] { "--supersample", "9" }, "--supersample")]
     public void A_value_that_cannot_work_is_refused_naming_it(string[] args, string named)
     {
         var error = Assert.Throws<ArgumentException>(() => SettingsCheck.Validate(SettingsLoader.Load(args, folder)));

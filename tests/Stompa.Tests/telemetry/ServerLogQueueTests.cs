@@ -78,6 +78,24 @@ public sealed class ServerLogQueueTests : TelemetryState
     }
 
     [Fact]
+    public void Going_to_the_background_while_a_batch_is_on_its_way_sends_the_rest_once_it_is_answered()
+    {
+        Backend.Next = EventBackend.Reply.Hold;
+        var forced = Record("ab_manager", "fetch");
+        ServerLogManager.ForceLog(forced);
+        RunFrames();
+        var later = LogOrdinary(3);
+        ServerLogManager.OnAppPause();
+        Backend.Next = EventBackend.Reply.Accept;
+
+        Backend.Release();
+        RunFrames();
+
+        Assert.Equal(later.Select(e => e.LogId), Backend.Uploads[1].LogIds);
+        Assert.Equal("", StoredCopy);
+    }
+
+    [Fact]
     public void A_failed_background_report_stores_the_batch_ahead_of_what_came_after()
     {
         var first = LogOrdinary(30);

@@ -72,7 +72,17 @@ public static class FontRegistry
     private static FontFace FaceAt(string file)
     {
         var path = Path.GetFullPath(file);
-        if (!faces.TryGetValue(path, out var face)) faces[path] = face = new FontFace(path);
+        if (faces.TryGetValue(path, out var face)) return face;
+        try
+        {
+            face = new FontFace(path);
+        }
+        catch (IOException e)
+        {
+            // A font file that the list names but the package lacks is damaged content, not a problem of the data folder.
+            throw new InvalidDataException($"Font file '{path}' cannot be read: {e.Message}", e);
+        }
+        faces[path] = face;
         return face;
     }
 

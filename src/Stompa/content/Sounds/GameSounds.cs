@@ -25,36 +25,19 @@ public static class GameSounds
 
     private static readonly Func<AudioClip>[] music = { CheerfulTheme.Build, PlayfulTheme.Build };
 
-    private static readonly TimeSpan PreloadWait = TimeSpan.FromSeconds(30);
-
-    private static Task? preloading;
-    private static AudioClip[]? preloaded;
-
     /// <summary>
-    /// Starts building the clips on worker threads, so that the start-up's network waits overlap with it. With a
+    /// Builds every clip (on worker threads, as each is independent) and registers them. With a
     /// <paramref name="cacheFolder"/>, clips made by an earlier run of the same build are read from there instead.
     /// </summary>
-    public static void Preload(string? cacheFolder = null) => preloading ??= Task.Run(() => preloaded = Build(cacheFolder));
-
-    /// <summary>Registers every clip: the preloaded ones once they are done, or built now (on worker threads).</summary>
-    public static void Register()
-    {
-        var clips = preloading is { } building && building.Wait(PreloadWait) && preloaded is { } done ? done : Build(null);
-        preloading = null;
-        preloaded = null;
-        for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
-        for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
-    }
-
-    // Each clip is independent of the others, so they are built side by side.
-    private static AudioClip[] Build(string? cacheFolder)
+    public static void Register(string? cacheFolder = null)
     {
         var builders = effects.Concat(music).ToArray();
         var clips = new AudioClip[builders.Length];
         var cache = cacheFolder is null ? null : new SoundCache(cacheFolder);
         cache?.ClearOtherBuilds();
         Parallel.For(0, builders.Length, i => clips[i] = cache is null ? builders[i]() : cache.GetOrMake(KeyOf(builders[i]), builders[i]));
-        return clips;
+        for (int i = 0; i < effects.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], Label);
+        for (int i = effects.Length; i < clips.Length; i++) AssetCatalog.Register(clips[i].Name, clips[i], MusicLabel);
     }
 
     private static string KeyOf(Func<AudioClip> builder) => builder.Method.DeclaringType!.Name + "." + builder.Method.Name;

@@ -5,6 +5,7 @@ using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.UI;
+using Tessel.Global;
 using Tessel.Global.Localization;
 using Tessel.UI;
 
@@ -22,8 +23,11 @@ public static class GameSceneBuilder
 
     private static void Build()
     {
+        FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
+        // The creature set follows the switch of the configuration in force, read each time a creature is chosen.
+        SOCenter.Instance.DinoSO.ShmsSwitch = () => AppConfigManager.Instance.SHMS();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
         SoundSetup.FollowPauses(center);

@@ -84,6 +84,11 @@ public sealed partial class SplashPresenter : Behaviour
             ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
+        catch (Exception e) when (IsDamagedContent(e))
+        {
+            // A retry reads the same packaged files again: the game cannot start, and the frame loop's sink says so.
+            Stompa.Engine.Loop.FrameLoop.Report(e);
+        }
         catch (Exception e)
         {
             LogHelper.Log("SplashPresenter | " + e.Message);
@@ -116,6 +121,8 @@ public sealed partial class SplashPresenter : Behaviour
     }
 
     public void ReceivedParkSceneStartFinished() => parkSceneStartFinished = true;
+
+    private static bool IsDamagedContent(Exception e) => e is Game.SO.SODataException or InvalidDataException;
 
     private async Task RunStartGame()
     {

@@ -16,7 +16,12 @@ public static partial class ServerLogManager
     {
         try
         {
-            if (isReporting) return;
+            if (isReporting)
+            {
+                // Asked for while a batch is on its way (going to the background, say): run it once that one is answered.
+                reportAsked = true;
+                return;
+            }
             CollectCrashReports();
             if (mQueue.Count == 0 && reportingQueue.Count == 0) return;
             RefreshTimer();
@@ -36,6 +41,9 @@ public static partial class ServerLogManager
             if (delivered) Acknowledge(sending);
             else Failed(needSave);
             if (!delivered) ScheduleRetry();
+            var askedMeanwhile = reportAsked;
+            reportAsked = false;
+            if (delivered && askedMeanwhile) Report(false);
         }
         catch (Exception e)
         {

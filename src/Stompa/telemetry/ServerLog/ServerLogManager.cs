@@ -22,6 +22,7 @@ public static partial class ServerLogManager
     private static bool isInitialized;
     private static bool isLoaded;
     private static bool isReporting;
+    private static bool reportAsked;
     private static IDisposable? timer;
     private static IDisposable? retryTimer;
 
@@ -101,6 +102,7 @@ public static partial class ServerLogManager
         isInitialized = false;
         isLoaded = false;
         isReporting = false;
+        reportAsked = false;
         timer?.Dispose();
         timer = null;
         retryTimer?.Dispose();

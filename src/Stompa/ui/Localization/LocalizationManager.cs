@@ -41,15 +41,9 @@ public sealed partial class LocalizationManager : Behaviour
         isInitialized = true;
         UseLanguage(Lang.EN);
         var chosen = LanguageChooser.Choose(PlatformServices.Current.Languages.GetSystemPreferedLanguages());
-        var table = StringTableReader.Read(chosen.Code());
-        // A broken or absent table would leave every label showing the marker; English is the sound fallback.
-        if (table is null && chosen != Lang.EN)
-        {
-            chosen = Lang.EN;
-            table = StringTableReader.Read(chosen.Code());
-        }
+        // A damaged table is refused: the game would otherwise show the missing-text marker on every label.
+        localizedText = StringTableReader.Read(chosen.Code());
         UseLanguage(chosen);
-        localizedText = table ?? new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     public string GetLocalizedValue(string key) => GetLocalizedValue(key, MISSING_TEXT_STRING);

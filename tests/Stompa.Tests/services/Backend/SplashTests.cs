@@ -45,6 +45,7 @@ public sealed class SplashTests : BackendClientState
         Assert.True(Host.RunUntil(() => GameStarted, 3f));
         Assert.True(UDIDManager.Instance.IsReady());
         Assert.False(AppConfigManager.Instance.SHMS());
+        Assert.False(Game.SO.SOCenter.Instance.DinoSO.ShmsSwitch());
         Assert.Equal(1_000, TimeCorrectionManager.Instance.DeltaMilliseconds, 1);
         Assert.Equal(new[] { URLHelper.UDID, URLHelper.TIME_SYNC, URLHelper.APP_CONFIG }, Network.Requests.Select(r => r.Path).Where(p => p != URLHelper.APP_LOG).Take(3));
         Assert.Equal(DeviceSeconds(), PlayerPrefs.GetFloat(SplashPresenter.FIRST_LAUNCH_TIME_KEY, -1f));

@@ -1,3 +1,4 @@
+using Game.SO;
 using Stompa.Engine.Assets;
 using Tessel.Global.Localization;
 using Xunit;
@@ -91,40 +92,19 @@ public class LocalizationManagerTests : LocalizationFixture
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("{ \"score\": ")]
-    [InlineData("[\"score\"]")]
-    public void UnusableTableOfTheChosenLanguageFallsBackToEnglish(string? japanese)
+    [InlineData(null, "Localization/ja: (file): is missing")]
+    [InlineData("{ \"score\": ", "Localization/ja: (file): is not valid JSON")]
+    [InlineData("[\"score\"]", "Localization/ja: (file): is not a JSON object of texts")]
+    [InlineData("""{ "score": "Score", "count": 3 }""", "Localization/ja: count: is not a text")]
+    [InlineData("""{ "score": "Score", "none": null }""", "Localization/ja: none: is not a text")]
+    public void A_damaged_table_of_the_chosen_language_is_refused_naming_it(string? japanese, string message)
     {
         WriteTable("en", English);
         if (japanese is not null) WriteTable("ja", japanese);
         PreferLanguages("ja");
 
-        var manager = LocalizationManager.Instance;
+        var error = Assert.Throws<SODataException>(() => LocalizationManager.Instance);
 
-        Assert.Equal(Lang.EN, manager.CurrentLang);
-        Assert.Equal("EN", manager.JudgeFont());
-        Assert.Equal("Score", I18N.Text("score"));
-    }
-
-    [Fact]
-    public void WithoutAnyTableEveryLookupGivesTheMarker()
-    {
-        PreferLanguages("zh-TW");
-
-        Assert.Equal("Localized text not found.", I18N.Text("score"));
-        Assert.Equal(Lang.EN, LocalizationManager.Instance.CurrentLang);
-    }
-
-    [Fact]
-    public void MembersThatAreNotTextsAreLeftOut()
-    {
-        WriteTable("en", """{ "score": "Score", "count": 3, "nested": { "a": "b" }, "none": null }""");
-        PreferLanguages("en");
-
-        Assert.Equal("Score", I18N.Text("score"));
-        Assert.Null(I18N.OptionalText("count"));
-        Assert.Null(I18N.OptionalText("nested"));
-        Assert.Null(I18N.OptionalText("none"));
+        Assert.StartsWith(message, error.Message);
     }
 }
