@@ -1,6 +1,8 @@
 using Game;
 using Game.Helper;
+using Game.SO;
 using Stompa.Engine.Core;
+using Stompa.Engine.Loop;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Tweening;
@@ -84,12 +86,7 @@ public sealed partial class SplashPresenter : Behaviour
             ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
-        catch (Exception e) when (IsDamagedContent(e))
-        {
-            // A retry reads the same packaged files again: the game cannot start, and the frame loop's sink says so.
-            Stompa.Engine.Loop.FrameLoop.Report(e);
-        }
-        catch (Exception e)
+        catch (Exception e) when (e is not SODataException)
         {
             LogHelper.Log("SplashPresenter | " + e.Message);
             ShowRetryPanel(e);
@@ -122,13 +119,16 @@ public sealed partial class SplashPresenter : Behaviour
 
     public void ReceivedParkSceneStartFinished() => parkSceneStartFinished = true;
 
-    private static bool IsDamagedContent(Exception e) => e is Game.SO.SODataException or InvalidDataException;
-
     private async Task RunStartGame()
     {
         try
         {
             await TryShowMainListAsync();
+        }
+        catch (SODataException e)
+        {
+            // Damaged content stays damaged however often the player retries: the start fails instead.
+            FrameLoop.Report(e);
         }
         catch (Exception e)
         {
