@@ -1,5 +1,4 @@
 using Game;
-using Game.Content;
 using Game.Manager;
 using Stompa.Engine.Loop;
 
@@ -10,7 +9,6 @@ public static class SoundSetup
 {
     public static void Start()
     {
-        GameSounds.Register();
         SEPlayer.Instance.isMute = !SettingManager.IsSoundEffectOpen;
         SoundPresenter.Instance.Init();
         _ = LoadEffects();
