@@ -72,4 +72,12 @@ public static class BaseUtilities
     public static void RemoveKeyChainValue(string key)
     {
     }
+
+    /// <summary>One vibration of that length, without cancelling a running one.</summary>
+    public static void Vibrate(long milliseconds) =>
+        PlatformServices.Current.Haptics.Vibrate((int)Math.Clamp(milliseconds, 0, int.MaxValue));
+
+    /// <summary>Opens a mail to <paramref name="toEmail"/> with the four fields in their order, empty ones included.</summary>
+    public static void SendEmail(string toEmail, string subject, string cc, string bcc, string body) =>
+        SettingPages.Open(Game.Helper.MailLink.Build(toEmail, subject, cc, bcc, body));
 }

@@ -26,8 +26,8 @@ public static class GameSceneBuilder
         FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
-        // The creature set follows the app configuration's switch, read when a creature is chosen.
-        SOCenter.Instance.DinoSO.ShmsSwitch = AppConfigManager.Instance.SHMS;
+        // The creature set follows the switch of the configuration in force, read each time a creature is chosen.
+        SOCenter.Instance.DinoSO.ShmsSwitch = () => AppConfigManager.Instance.SHMS();
         var canvas = BuildCanvas();
         var center = new GameObject("GameCenter").AddComponent<GameCenter>();
         SoundSetup.FollowPauses(center);

@@ -106,4 +106,16 @@ public sealed class URLHelperTests : BackendClientState
         Assert.Equal(DeviceMs.ToString(), q["lts"]);
         Assert.Equal((DeviceMs + 90_000).ToString(), q["ts"]);
     }
+
+    [Fact]
+    // The link rule of the platform keeps subject, cc and body only: no mail the game opens can hide a recipient.
+    public void A_mail_with_an_empty_copy_still_carries_the_copy_field_between_subject_and_body()
+    {
+        var links = new Stompa.Platform.Links.RecordingLinkOpener();
+        using var _ = Stompa.Platform.PlatformServices.Use(Services with { Links = links });
+
+        Tessel.Utility.BaseUtilities.SendEmail("help@stompa.example", "Hi there", "", "", "Line 1\nLine 2");
+
+        Assert.Equal("mailto:help@stompa.example?subject=Hi%20there&cc=&body=Line%201%0ALine%202", Assert.Single(links.Opened));
+    }
 }
