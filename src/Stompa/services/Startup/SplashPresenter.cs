@@ -1,6 +1,8 @@
 using Game;
 using Game.Helper;
+using Game.SO;
 using Stompa.Engine.Core;
+using Stompa.Engine.Loop;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Timers;
 using Stompa.Engine.Tweening;
@@ -84,7 +86,7 @@ public sealed partial class SplashPresenter : Behaviour
             ADManager.Instance.Initialize();
             _ = LoadPlayRoom();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not SODataException)
         {
             LogHelper.Log("SplashPresenter | " + e.Message);
             ShowRetryPanel(e);
@@ -122,6 +124,11 @@ public sealed partial class SplashPresenter : Behaviour
         try
         {
             await TryShowMainListAsync();
+        }
+        catch (SODataException e)
+        {
+            // Damaged content stays damaged however often the player retries: the start fails instead.
+            FrameLoop.Report(e);
         }
         catch (Exception e)
         {
