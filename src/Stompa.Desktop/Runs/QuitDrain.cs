@@ -17,10 +17,17 @@ public static class QuitDrain
     {
         AppLifecycle.ReportClosing();
         var clock = Stopwatch.StartNew();
+        var sentLastRecords = false;
         do
         {
             host.RunFrame();
-            if (!ServerLogManager.IsReporting) return;
+            if (!ServerLogManager.IsReporting)
+            {
+                // Records of the quit itself (the lifecycle's own) come after the report that going away started.
+                if (sentLastRecords || ServerLogManager.QueuedCount + ServerLogManager.BatchCount == 0) return;
+                sentLastRecords = true;
+                ServerLogManager.OnAppPause();
+            }
             Thread.Sleep(5);
         }
         while (clock.Elapsed < MaxWait);
