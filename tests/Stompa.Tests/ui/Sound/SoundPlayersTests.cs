@@ -24,6 +24,7 @@ public sealed class SoundPlayersTests : CoreTestState
         RegisterClip("eat_dino", 0.2f, "Sound");
         RegisterClip("engine_loop", 2f, "Sound");
         RegisterClip(SoundPresenter.BgmShmsKey, 4f);
+        RegisterClip(SoundPresenter.BgmKey, 4f);
     }
 
     public override void Dispose()
