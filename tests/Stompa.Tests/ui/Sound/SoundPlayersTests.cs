@@ -18,8 +18,6 @@ public sealed class SoundPlayersTests : CoreTestState
     public SoundPlayersTests()
     {
         SettingManager.Reset();
-        // An earlier test's game scene leaves the switch bound to its remote configuration; these tests use the SHMS track.
-        Game.SO.SOCenter.Instance.DinoSO.ShmsSwitch = () => true;
         RegisterClip(GameHelper.ClickSound, 0.2f, "Sound");
         RegisterClip("eat_dino", 0.2f, "Sound");
         RegisterClip("engine_loop", 2f, "Sound");
