@@ -24,9 +24,12 @@ public sealed class AutoplayAdsTests(ITestOutputHelper output) : CoreTestState
 
     private List<IDisposable> Disposables { get; } = new();
 
+    // A run may end with a card on screen and the game silenced for it.
     public override void Dispose()
     {
         AdSingletons.Reset();
+        Game.SettingManager.Reset();
+        Stompa.Engine.Timing.Time.TimeScale = 1f;
         foreach (var d in Enumerable.Reverse(Disposables)) d.Dispose();
         base.Dispose();
     }

@@ -45,6 +45,7 @@ internal sealed class ScriptedRewardedAds : IDisposable
     public void Dispose()
     {
         AdSingletons.Reset();
+        Game.SettingManager.Reset();
         services.Dispose();
     }
 }
