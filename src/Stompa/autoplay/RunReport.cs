@@ -29,6 +29,7 @@ public sealed class RunReport : Behaviour
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
     private readonly List<double> workingSetByMinute = new();
+    private readonly List<double> managedHeapByMinute = new();
     private int frames;
 
     /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
@@ -108,7 +109,15 @@ public sealed class RunReport : Behaviour
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
         if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
         // One sample a minute of frames shows a soak's growth without weighing on its frames.
-        if (frames % 3600 == 0) workingSetByMinute.Add(Megabytes(Environment.WorkingSet));
+        if (frames % 3600 == 0) SampleMemory();
+    }
+
+    // The managed heap as the last collection left it, beside the working set, tells growth of live objects from
+    // memory the runtime or native code keeps; reading it forces no collection.
+    private void SampleMemory()
+    {
+        workingSetByMinute.Add(Megabytes(Environment.WorkingSet));
+        managedHeapByMinute.Add(Megabytes(GC.GetGCMemoryInfo().HeapSizeBytes));
     }
 
     // Searching the scene walks every building of the map, which would weigh on the very frame times this reports.
@@ -200,6 +209,7 @@ public sealed class RunReport : Behaviour
         ["peakActiveCreatures"] = peakActive,
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
         ["workingSetMBByMinute"] = workingSetByMinute,
+        ["managedHeapMBByMinute"] = managedHeapByMinute,
         // frameMs holds the wait for the frame-rate cap, when there is one; workMs is the frame without it.
         ["frameMsIncludesCapWait"] = frameWaited,
         ["frameMs"] = frameMs.Summary(),
