@@ -46,7 +46,7 @@ public sealed class GameSession
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
-        GameSceneBuilder.Register();
+        GameSceneBuilder.Register(settings.Crowd);
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(fingers);
         return session;
