@@ -31,25 +31,20 @@ public static class CellGroundTexture
         var road = Color.FromHex(cell.roadColor);
         var plazas = PlazaPoints(cell);
         var texture = new Texture2D(Size, Size, "cell-" + cell.name);
-        // Every pixel depends on its position alone, so the rows are painted in parallel.
-        Parallel.For(0, Size, y => PaintRow(texture, cell, plazas, ground, road, y));
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                var p = CellPoint(x, y);
+                var color = SurfaceAt(cell, plazas, p) switch
+                {
+                    Surface.Street => IsLaneMark(cell, p) ? LaneMark : road,
+                    Surface.Pavement => Pavement,
+                    _ => Color.Lerp(ground, Color.Lerp(ground, Color.Black, 0.08f), PatternTexture.Amount("speckle", x % 64, y % 64)),
+                };
+                texture.SetPixel(x, y, color);
+            }
         texture.Apply();
         return texture;
-    }
-
-    private static void PaintRow(Texture2D texture, GroundCellTemplate cell, List<Vector2> plazas, Color ground, Color road, int y)
-    {
-        for (int x = 0; x < Size; x++)
-        {
-            var p = CellPoint(x, y);
-            var color = SurfaceAt(cell, plazas, p) switch
-            {
-                Surface.Street => IsLaneMark(cell, p) ? LaneMark : road,
-                Surface.Pavement => Pavement,
-                _ => Color.Lerp(ground, Color.Lerp(ground, Color.Black, 0.08f), PatternTexture.Amount("speckle", x % 64, y % 64)),
-            };
-            texture.SetPixel(x, y, color);
-        }
     }
 
     /// <summary>The pixel's centre in the cell's plane: x to the right, and y (the cell's z) up the picture.</summary>
