@@ -9,11 +9,12 @@ namespace Stompa.Backend.Documents;
 /// The configuration documents as served: the store's copy, or the shipped default while the store has none. Each is
 /// kept for <see cref="BackendOptions.DocumentCacheTime"/>, so that configuration reads do not each cost a store
 /// query; a change made here is served at once, another instance's once that time has passed. When it has, one
-/// load refreshes the copy while the other readers keep the old one for at most that time again, so that a crowd of
-/// readers does not queue on the store at each expiry.
+/// load refreshes the copy while the readers of the next <see cref="StaleGrace"/> keep the old one, so that a crowd
+/// of readers does not queue on the store at each expiry.
 /// </summary>
 public sealed class ConfigDocuments(IBackendStore store, IOptions<BackendOptions> options, TimeProvider clock)
 {
+    public static readonly TimeSpan StaleGrace = TimeSpan.FromSeconds(1);
     private readonly ConcurrentDictionary<string, DocumentSlot> slots = new();
 
     /// <summary>The document's JSON text, or null when there is none (no prompt).</summary>
@@ -40,7 +41,7 @@ public sealed class ConfigDocuments(IBackendStore store, IOptions<BackendOptions
         if (current is not null && now < current.ExpiresAt)
             return Task.FromResult(current);
         var loading = slot.Refresh(generation => LoadAsync(slot, name, generation));
-        if (current is not null && now < current.ExpiresAt + options.Value.DocumentCacheTime)
+        if (current is not null && now < current.ExpiresAt + StaleGrace)
             return Task.FromResult(current);
         return loading.WaitAsync(cancellationToken);
     }

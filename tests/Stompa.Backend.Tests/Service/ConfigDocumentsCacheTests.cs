@@ -28,7 +28,7 @@ public sealed class ConfigDocumentsCacheTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Readers_share_one_load_and_another_instances_change_is_served_within_twice_the_cache_time()
+    public async Task Readers_share_one_load_and_another_instances_change_is_served_within_the_cache_time_and_its_grace()
     {
         await StoreDirectlyAsync("{\"v\":1}");
         var held = store.HoldNextRead();
@@ -41,7 +41,7 @@ public sealed class ConfigDocumentsCacheTests : IAsyncLifetime
         clock.Now += CacheTime - TimeSpan.FromSeconds(1);
         Assert.Equal("{\"v\":1}", await ReadAsync());
 
-        clock.Now += TimeSpan.FromSeconds(2);
+        clock.Now += TimeSpan.FromSeconds(1) + ConfigDocuments.StaleGrace / 2;
         held = store.HoldNextRead();
         var stale = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => ReadAsync()));
         Assert.All(stale, json => Assert.Equal("{\"v\":1}", json));
@@ -50,7 +50,7 @@ public sealed class ConfigDocumentsCacheTests : IAsyncLifetime
         Assert.Equal(2, store.DocumentReads);
 
         await StoreDirectlyAsync("{\"v\":3}");
-        clock.Now += CacheTime * 2 + TimeSpan.FromSeconds(1);
+        clock.Now += CacheTime + ConfigDocuments.StaleGrace;
         Assert.Equal("{\"v\":3}", await ReadAsync());
     }
 
