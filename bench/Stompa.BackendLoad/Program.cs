@@ -5,6 +5,7 @@ using Stompa.BackendLoad;
 
 // load: measure the service over SQLite (a temporary file) and, given a connection string, PostgreSQL.
 // seed: post a week of plausible play to a running service, for looking at its dashboard.
+// acked-writer: write numbered batches into a SQLite file until killed (bench/backend/sqlite-kill.py).
 var settings = new ConfigurationArguments(args);
 if (settings.Command == "seed")
 {
@@ -12,9 +13,14 @@ if (settings.Command == "seed")
     Console.WriteLine($"Seeded {await Seeding.SeedAsync(seeder, settings.GetInt("days", 7))} records.");
     return 0;
 }
+if (settings.Command == "acked-writer")
+{
+    await AckedWriter.RunAsync(settings.Get("db", "kill.db"), settings.GetInt("clients", 16), settings.GetInt("first", 1));
+    return 0;
+}
 if (settings.Command != "load")
 {
-    Console.Error.WriteLine("Usage: load [--postgres CONNSTR] [--clients 1,16,64] [--batches 2000] [--reads 3000] [--seconds 20]\n       seed --url URL --secret S [--parameter P] [--days 7]");
+    Console.Error.WriteLine("Usage: load [--postgres CONNSTR] [--clients 1,16,64] [--batches 2000] [--reads 3000] [--seconds 20]\n       seed --url URL --secret S [--parameter P] [--days 7]\n       acked-writer --db PATH [--clients 16] [--first 1]");
     return 2;
 }
 

@@ -132,13 +132,12 @@ public abstract class SqlBackendStore : IBackendStore
         return command;
     }
 
-    protected static DbParameter AddParameter(DbCommand command, string name, object? value)
+    private static void AddParameter(DbCommand command, string name, object? value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
         parameter.Value = value ?? DBNull.Value;
         command.Parameters.Add(parameter);
-        return parameter;
     }
 
     private static EventRecord ReadEvent(DbDataReader reader) => new(

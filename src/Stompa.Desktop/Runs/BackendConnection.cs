@@ -1,5 +1,6 @@
 using Game.Settings;
 using Stompa.Backend;
+using Stompa.Backend.Protocol;
 using Stompa.Platform.Network;
 
 namespace PlayRoom;
@@ -17,6 +18,7 @@ public sealed class BackendConnection : IDisposable
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan WarmUpTimeout = TimeSpan.FromSeconds(5);
 
     private readonly HttpBackendNetwork network;
     private readonly Task? starting;
@@ -70,6 +72,20 @@ public sealed class BackendConnection : IDisposable
         return embedded?.BaseAddress;
     }
 
+    // One read-only request from a worker readies the request path on both sides (its first use costs hundreds of
+    // milliseconds of set-up), so that the game's first request on the main thread does not pay for it.
+    private static async Task WarmUpAsync(Uri baseAddress)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = WarmUpTimeout };
+            using var _ = await client.GetAsync(new Uri(baseAddress, BackendPaths.Health));
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+        }
+    }
+
     private async Task StartEmbedded(GameSettings settings, string storePath)
     {
         try
@@ -77,6 +93,7 @@ public sealed class BackendConnection : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(storePath)!);
             var options = new BackendOptions { SigningSecret = settings.SigningSecret, SignatureParameter = settings.SignatureParameter };
             embedded = await EmbeddedBackend.StartAsync(storePath, options);
+            _ = Task.Run(() => WarmUpAsync(embedded.BaseAddress));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
         {

@@ -1,6 +1,7 @@
 using Game;
 using Game.Autoplay;
 using Game.Content;
+using Game.Content.Textures;
 using Game.PlayRoom;
 using Game.Settings;
 using Stompa.Platform;
@@ -40,13 +41,13 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
-        // The tables are read and the icons painted on worker threads while the sounds are made.
-        SOCenter.Preload();
+        // The tables are read, the first round's grounds and the icons painted on worker threads while the sounds are made.
+        SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
-        GameSceneBuilder.Register();
+        GameSceneBuilder.Register(settings.Crowd);
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(fingers);
         return session;

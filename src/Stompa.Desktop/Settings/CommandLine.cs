@@ -18,6 +18,7 @@ public static class CommandLine
         ("--verbose", "Verbose", null, "route the diagnostic log to the console"),
         ("--fps", "Fps", "N", "the window's frame-rate cap; 0 runs uncapped (default 60)"),
         ("--supersample", "Supersample", "K", "draw the picture at K times the window's size, 1 to 4 (default: 1 on a software renderer, 2 on a GPU)"),
+        ("--crowd", "Crowd", "K", $"spawn K times the creatures of each wave, 1 to {SettingsCheck.MaxCrowd} (default 1: the tables as shipped)"),
         ("--notifications", "Notifications", null, "list the pending reminders and exit"),
         ("--open-url", "OpenUrl", "LINK", "start as if a notification with LINK had opened the game"),
     };

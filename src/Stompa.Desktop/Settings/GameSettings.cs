@@ -87,4 +87,7 @@ public sealed class GameSettings
 
     /// <summary>How many times the window's size the picture is drawn at; null lets the renderer choose.</summary>
     public float? Supersample { get; init; }
+
+    /// <summary>How many times the spawning tables' counts each creature wave holds; 1 is the tables as shipped.</summary>
+    public int Crowd { get; init; } = 1;
 }

@@ -12,6 +12,9 @@ public static class SettingsCheck
     public const int MaxFps = 1000;
     public const float MaxSupersample = 4f;
 
+    /// <summary>The largest wave multiplier: well past the few hundred creatures a stress run needs.</summary>
+    public const int MaxCrowd = 20;
+
     /// <summary>Throws an <see cref="ArgumentException"/> naming the first setting that is not usable.</summary>
     public static void Validate(GameSettings settings)
     {
@@ -19,6 +22,7 @@ public static class SettingsCheck
         if (settings.At is { } at) RequireRange("--at", at, 0f, settings.Seconds ?? MaxSeconds, inclusiveLow: true);
         RequireRange("--fps (0 for uncapped)", settings.Fps, 0f, MaxFps, inclusiveLow: true);
         if (settings.Supersample is { } k) RequireRange("--supersample", k, 1f, MaxSupersample, inclusiveLow: true);
+        RequireRange("--crowd", settings.Crowd, 1f, MaxCrowd, inclusiveLow: true);
         if (settings.Screenshot is not null && settings.Headless)
             throw new ArgumentException("--screenshot needs the window; it cannot be used with --headless.");
         if (settings.At is not null && settings.Screenshot is null) throw new ArgumentException("--at is the moment of --screenshot, which is missing.");

@@ -30,6 +30,7 @@ public sealed class Autoplayer : Behaviour
 
     private ScriptedFingers fingers = null!;
     private DinoContainer? container;
+    private AdCard? card;
     private MainUI? lobby;
     private float nextThink;
     private float dialogSince = -1f;
@@ -106,7 +107,8 @@ public sealed class Autoplayer : Behaviour
     private void WatchAd()
     {
         fingers.Lift(0);
-        var card = GameObject.FindObjectOfType<AdCard>();
+        // Searching the scene walks every building and creature; an open card stays the same until it closes.
+        if (!card.Alive()) card = GameObject.FindObjectOfType<AdCard>();
         if (card is not null && card.Completed && card.CloseButton.GameObject.ActiveInHierarchy) card.CloseButton.Click();
     }
 

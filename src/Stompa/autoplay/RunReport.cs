@@ -20,7 +20,7 @@ public sealed class RunReport : Behaviour
 
     private readonly Dictionary<int, int> eatenByLevel = new();
     private readonly Stopwatch wallClock = Stopwatch.StartNew();
-    private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), renderMs = new();
+    private readonly TimingSamples frameMs = new(), workMs = new(), updateMs = new(), physicsMs = new(), updatePhysicsMs = new(), renderMs = new();
     private bool frameWaited;
     private Autoplayer? bot;
     private AdTally ads = null!;
@@ -28,6 +28,8 @@ public sealed class RunReport : Behaviour
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
     private long peakWorkingSet;
+    private readonly int gen2AtStart = GC.CollectionCount(2);
+    private int gen2InRounds, gen2AtRoundStart;
     private readonly List<double> workingSetByMinute = new();
     private readonly List<double> managedHeapByMinute = new();
     private int frames;
@@ -95,12 +97,14 @@ public sealed class RunReport : Behaviour
         frameWaited |= timings.WaitMs > 0;
         updateMs.Add(timings.UpdateMs);
         physicsMs.Add(timings.PhysicsMs);
+        updatePhysicsMs.Add(timings.UpdateMs + timings.PhysicsMs);
         renderMs.Add(timings.RenderMs);
         var center = Center;
         if (center.IsGaming && !wasGaming && !roundOpen)
         {
             roundsStarted++;
             roundOpen = true;
+            gen2AtRoundStart = GC.CollectionCount(2);
         }
         wasGaming = center.IsGaming;
         if (center.HasResurrected && !wasRevived) revives++;
@@ -152,6 +156,7 @@ public sealed class RunReport : Behaviour
     private void FinishRound()
     {
         roundOpen = false;
+        gen2InRounds += GC.CollectionCount(2) - gen2AtRoundStart;
         var center = Center;
         var score = center.ScoreManager.Score;
         bestScore = Math.Max(bestScore, score);
@@ -210,12 +215,17 @@ public sealed class RunReport : Behaviour
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
         ["workingSetMBByMinute"] = workingSetByMinute,
         ["managedHeapMBByMinute"] = managedHeapByMinute,
+        ["gen2Collections"] = GC.CollectionCount(2) - gen2AtStart,
+        // Rounds in play only: the start, the dialogs between rounds and the loading are left out.
+        ["gen2CollectionsInRounds"] = gen2InRounds + (roundOpen ? GC.CollectionCount(2) - gen2AtRoundStart : 0),
         // frameMs holds the wait for the frame-rate cap, when there is one; workMs is the frame without it.
         ["frameMsIncludesCapWait"] = frameWaited,
         ["frameMs"] = frameMs.Summary(),
         ["workMs"] = workMs.Summary(),
         ["updateMs"] = updateMs.Summary(),
         ["physicsMs"] = physicsMs.Summary(),
+        // Per frame, so its tail is the tail of the sum, not the sum of the tails.
+        ["updatePhysicsMs"] = updatePhysicsMs.Summary(),
         ["renderMs"] = renderMs.Summary(),
         };
     }

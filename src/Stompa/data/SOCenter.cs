@@ -78,7 +78,8 @@ public sealed class SOCenter
     /// of <see cref="Instance"/> waits for it. A load that fails there is left to that first use, which tries again
     /// and reports the fault.
     /// </summary>
-    public static void Preload() => ThreadPool.QueueUserWorkItem(_ => TryLoad(), null);
+    /// <param name="whenLoaded">Runs on that worker once the tables are in, to prepare what start-up builds from them.</param>
+    public static void Preload(Action<SOCenter>? whenLoaded = null) => ThreadPool.QueueUserWorkItem(_ => TryLoad(whenLoaded), null);
 
     /// <summary>The Normal-round spawning table for the current faction's level cap.</summary>
     public GenFishSO GenFishSO => GetGenFishSO(CurrentLevelCap());
@@ -102,17 +103,26 @@ public sealed class SOCenter
     }
 
     // On the worker a fault must not escape, as that would end the process.
-    private static void TryLoad()
+    private static void TryLoad(Action<SOCenter>? whenLoaded)
     {
+        SOCenter? loaded;
         lock (loading)
         {
             try
             {
-                instance ??= SOCenterLoader.Load();
+                loaded = instance ??= SOCenterLoader.Load();
             }
             catch (Exception)
             {
+                return;
             }
+        }
+        try
+        {
+            whenLoaded?.Invoke(loaded);
+        }
+        catch (Exception)
+        {
         }
     }
 }

@@ -28,10 +28,10 @@ public abstract class ArenaFixture : RoundFixture
     internal PlayerPresenter Herd { get; private set; } = null!;
 
     /// <summary>Creates the controller and the arena; the herd's first enabling replays the first round.</summary>
-    internal void BuildArena()
+    internal void BuildArena(int waveMultiplier = 1)
     {
         Center = CreateGameCenter();
-        Herd = ArenaSceneBuilder.Build(SOCenter.Instance);
+        Herd = ArenaSceneBuilder.Build(SOCenter.Instance, waveMultiplier);
         Host.RunFrame();
     }
 

@@ -37,6 +37,39 @@ public sealed class SpawningTests : ArenaFixture
     }
 
     [Fact]
+    public void A_multiplied_wave_reuses_each_point_once_per_multiple_apart_and_is_cut_after_that()
+    {
+        var levels = new Queue<int>();
+        var positions = new Queue<Vector3>();
+        var points = new[] { new Vector2(10, 10), new Vector2(-10, 4) };
+        SpawnWave.Fill(Model((1, 2), (4, 1)), points, levels, positions, multiplier: 2);
+        Assert.Equal(new[] { 1, 1, 1, 1 }, levels);
+        var placed = positions.ToArray();
+        Assert.Equal(new Vector3(10, 0, 10), placed[0]);
+        Assert.Equal(new Vector3(-10, 0, 4), placed[1]);
+        for (var i = 2; i < placed.Length; i++)
+        {
+            var origin = new Vector3(points[i % 2].X, 0f, points[i % 2].Y);
+            Assert.InRange(Vector3.Distance(placed[i], origin), SpawnWave.ReuseSpacing * 0.99f, SpawnWave.ReuseSpacing * 2f);
+        }
+        Assert.Equal(placed.Length, placed.Distinct().Count());
+        Assert.Throws<ArgumentOutOfRangeException>(() => SpawnWave.Fill(Model((1, 1)), points, levels, positions, multiplier: 0));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_wave_multiplier_reaches_the_spawner_of_the_built_arena(int multiplier)
+    {
+        BuildArena(multiplier);
+        var container = GameObject.FindObjectOfType<DinoContainer>()!;
+        var perTable = SOCenter.Instance.GenFishSO.GetModelByLevel(1)!.fishCounts.Sum(f => f.count);
+        Assert.Equal(multiplier, container.WaveMultiplier);
+        Assert.Equal(perTable * multiplier - 1, container.PendingSpawns);
+        Assert.Throws<ArgumentOutOfRangeException>(() => container.WaveMultiplier = 0);
+    }
+
+    [Fact]
     public void Waves_from_the_tables_fill_the_arena_one_creature_per_frame()
     {
         BuildArena();

@@ -13,6 +13,7 @@ public sealed class SettingsTests : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("STOMPA_Seed", null);
+        Environment.SetEnvironmentVariable("STOMPA_Crowd", null);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -35,6 +36,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(2f, paced.Supersample);
     }
 
+    [Fact]
+    public void The_crowd_multiplier_is_one_unless_the_environment_or_the_command_line_sets_it()
+    {
+        Assert.Equal(1, SettingsLoader.Load(Array.Empty<string>(), folder).Crowd);
+        Environment.SetEnvironmentVariable("STOMPA_Crowd", "4");
+        Assert.Equal(4, SettingsLoader.Load(Array.Empty<string>(), folder).Crowd);
+        var crowd = SettingsLoader.Load(new[] { "--crowd", "6" }, folder);
+        SettingsCheck.Validate(crowd);
+        Assert.Equal(6, crowd.Crowd);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
     [InlineData(new[] { "--seconds" }, "needs a value")]
@@ -44,6 +56,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData(new[] { "--fps", "5000" }, "--fps")]
     [InlineData(new[] { "--supersample", "0.5" }, "--supersample")]
     [InlineData(new[] { "--supersample", "NaN" }, "--supersample")]
+    [InlineData(new[] { "--crowd", "0" }, "--crowd")]
+    [InlineData(new[] { "--crowd", "21" }, "--crowd")]
+    [InlineData(new[] { "--crowd", "2.5" }, "Crowd")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string expected)
     {
         var error = Assert.Throws<ArgumentException>(() => SettingsCheck.Validate(SettingsLoader.Load(args, folder)));
@@ -53,7 +68,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--headless", "--autoplay", "--seconds", "--report", "--screenshot", "--at", "--seed", "--data-dir", "--backend", "--lang", "--verbose", "--fps", "--supersample", "--help" })
+        foreach (var flag in new[] { "--headless", "--autoplay", "--seconds", "--report", "--screenshot", "--at", "--seed", "--data-dir", "--backend", "--lang", "--verbose", "--fps", "--supersample", "--crowd", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -69,7 +69,7 @@ public partial class DinoContainer
             LogHelper.LogError($"No spawning model for herd level {Center.PlayerManager.Level}");
             return;
         }
-        SpawnWave.Fill(model, points, generatingDinoModels, generatingDinoPoints);
+        SpawnWave.Fill(model, points, generatingDinoModels, generatingDinoPoints, WaveMultiplier);
     }
 
     private void GenDino()

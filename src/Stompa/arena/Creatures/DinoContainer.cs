@@ -12,6 +12,19 @@ public partial class DinoContainer : Behaviour
 
     public float genInterval = 3f;
 
+    /// <summary>How many times the spawning table's counts each wave holds, for stress runs and crowds; 1 is the table as shipped.</summary>
+    public int WaveMultiplier
+    {
+        get => waveMultiplier;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            waveMultiplier = value;
+        }
+    }
+
+    private int waveMultiplier = 1;
+
     /// <summary>Roaming creatures inside the visible area at the last refresh.</summary>
     public int VisableFishCount { get; private set; }
 

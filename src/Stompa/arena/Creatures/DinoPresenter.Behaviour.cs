@@ -48,7 +48,8 @@ public partial class DinoPresenter
     {
         if (IsDisplayOnly || Center.IsPausing) return;
         UpdateForward();
-        if (Time.TimeScale > 0f) Transform.Position = Transform.Position.WithY(0f);
+        // Written only when off the ground: every write makes the physics move the body again in its broadphase.
+        if (Time.TimeScale > 0f && Transform.Position.Y != 0f) Transform.Position = Transform.Position.WithY(0f);
         if (!isEnemy) return;
         var herdLevel = Center.PlayerManager.Level;
         warning?.SetActive(herdLevel < Level);

@@ -21,9 +21,10 @@ public static class ArenaSceneBuilder
 
     /// <summary>
     /// Checks the building spacings against the arena's geometry, registers the arena's templates and builds its
-    /// objects; cameras and a light already in the scene are taken over.
+    /// objects; cameras and a light already in the scene are taken over. Each creature wave holds
+    /// <paramref name="waveMultiplier"/> times its table's counts.
     /// </summary>
-    public static PlayerPresenter Build(SOCenter data)
+    public static PlayerPresenter Build(SOCenter data, int waveMultiplier = 1)
     {
         BuildingSpacingCheck.Validate(data);
         ArenaContent.Register(data);
@@ -32,7 +33,7 @@ public static class ArenaSceneBuilder
         CameraHelper.Init(mainCamera, overlayCamera);
         NormalMap(data);
         CellMap();
-        new GameObject("DinoContainer").AddComponent<DinoContainer>();
+        new GameObject("DinoContainer").AddComponent<DinoContainer>().WaveMultiplier = waveMultiplier;
         Effects();
         return Herd(rig, mainCamera, overlayCamera);
     }

@@ -19,9 +19,10 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "GameScene";
 
-    public static void Register() => SceneRegistry.Register(SceneName, _ => Build());
+    /// <summary>Registers the scene; each creature wave in it holds <paramref name="waveMultiplier"/> times its table's counts.</summary>
+    public static void Register(int waveMultiplier = 1) => SceneRegistry.Register(SceneName, _ => Build(waveMultiplier));
 
-    private static void Build()
+    private static void Build(int waveMultiplier)
     {
         FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
@@ -34,7 +35,7 @@ public static class GameSceneBuilder
         InterfaceTemplates.Register();
         InterfaceTemplates.Install(center);
         MainUITemplate.Create(canvas);
-        ArenaSceneBuilder.Build(SOCenter.Instance);
+        ArenaSceneBuilder.Build(SOCenter.Instance, waveMultiplier);
         new GameObject("GameScenePresenter").AddComponent<GameScenePresenter>();
     }
 

@@ -49,6 +49,18 @@ public sealed class TextureTests(ContentFixture content) : IClassFixture<Content
     }
 
     [Fact]
+    public void A_cell_asked_for_while_its_ground_is_painted_on_a_worker_gets_the_whole_painting()
+    {
+        GroundMaterials.PrepaintFirstRoundCells(content.Data);
+        foreach (var cell in content.Data.GroundSO.GetModelByLevel(1)!.grounds)
+        {
+            var material = GroundMaterials.ForCell(cell);
+            Assert.Equal(CellGroundTexture.Create(cell).Pixels, material.MainTexture!.Pixels);
+            Assert.Same(material, GroundMaterials.ForCell(cell));
+        }
+    }
+
+    [Fact]
     public void A_look_with_alpha_below_one_makes_a_see_through_material()
     {
         var material = GroundMaterials.From(content.Data.GroundSO.transparentMat, "hidden");
