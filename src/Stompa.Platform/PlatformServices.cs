@@ -45,6 +45,9 @@ public sealed record PlatformServices
     /// <summary>The ad units, check ids, salt and key built into the app; empty in the test set.</summary>
     public AdBuildSettings AdSettings { get; init; } = new();
 
+    /// <summary>Which outside event services the tracker feeds; all of them unless a build or a test says otherwise.</summary>
+    public TrackerBuildSettings TrackerSettings { get; init; } = new();
+
     public IRemoteConfigService RemoteConfig { get; init; } = new RecordingRemoteConfig();
     public ILocalNotifications Notifications { get; init; } = new RecordingLocalNotifications();
     public IPushMessaging Push { get; init; } = new RecordingPushMessaging();

@@ -49,11 +49,6 @@ public static partial class Tracker
         if (!string.IsNullOrEmpty(udid)) SetAttributionCustomerUserId(udid);
     }
 
-    /// <summary>Forgets the run's cache and switches, as a new process starts.</summary>
-    internal static void Reset()
-    {
-        attributionId = "";
-        NEED_ATTRIBUTION = true;
-        NEED_SOCIAL_EVENTS = true;
-    }
+    /// <summary>Forgets the run's cache, as a new process starts.</summary>
+    internal static void Reset() => attributionId = "";
 }

@@ -1,4 +1,5 @@
 using Game.Helper;
+using Stompa.Platform;
 
 namespace Tessel.Global;
 
@@ -8,8 +9,8 @@ namespace Tessel.Global;
 /// </summary>
 public static partial class Tracker
 {
-    public static bool NEED_ATTRIBUTION { get; internal set; } = true;
-    public static bool NEED_SOCIAL_EVENTS { get; internal set; } = true;
+    public static bool NEED_ATTRIBUTION => PlatformServices.Current.TrackerSettings.NeedAttribution;
+    public static bool NEED_SOCIAL_EVENTS => PlatformServices.Current.TrackerSettings.NeedSocialEvents;
 
     public static class Category
     {

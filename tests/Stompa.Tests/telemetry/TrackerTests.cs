@@ -1,3 +1,4 @@
+using Stompa.Platform;
 using Stompa.Engine.Timing;
 using Stompa.Platform.Analytics;
 using Tessel.Global;
@@ -106,9 +107,8 @@ public sealed class TrackerOutsideServicesTests : TelemetryState
     [Fact]
     public void A_once_attribution_event_is_marked_before_sending_even_with_attribution_off()
     {
-        Tracker.NEED_ATTRIBUTION = false;
-        Tracker.SendAttributionEventOnce("day_one_retention", null);
-        Tracker.NEED_ATTRIBUTION = true;
+        using (PlatformServices.Use(PlatformServices.Current with { TrackerSettings = new() { NeedAttribution = false } }))
+            Tracker.SendAttributionEventOnce("day_one_retention", null);
         Tracker.SendAttributionEventOnce("day_one_retention", null);
         Tracker.SendAttributionEventOnce("", null);
         Assert.Empty(Attribution.Events);
