@@ -133,14 +133,19 @@ internal sealed class AdCardView
         return rect;
     }
 
-    private static Image Shape(string name, Transform parent, Vector2 size, Vector2 position, Color color, ImageShape shape, float radius = 16f)
+    private static GameObject Centered(string name, Transform parent, Vector2 size, Vector2 position)
     {
         var node = new GameObject(name, parent);
         var rect = RectTransform.Of(node);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-        var image = node.AddComponent<Image>();
+        return node;
+    }
+
+    private static Image Shape(string name, Transform parent, Vector2 size, Vector2 position, Color color, ImageShape shape, float radius = 16f)
+    {
+        var image = Centered(name, parent, size, position).AddComponent<Image>();
         image.Shape = shape;
         image.CornerRadius = radius;
         image.Color = color;
@@ -150,12 +155,7 @@ internal sealed class AdCardView
 
     private static Label Text(string name, Transform parent, string text, float size, Vector2 area, Vector2 position, Color color, float outline = 0f)
     {
-        var node = new GameObject(name, parent);
-        var rect = RectTransform.Of(node);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = area;
-        rect.AnchoredPosition = position;
-        var label = node.AddComponent<Label>();
+        var label = Centered(name, parent, area, position).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color;

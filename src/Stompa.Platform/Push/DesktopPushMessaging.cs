@@ -10,12 +10,6 @@ public sealed class DesktopPushMessaging(string? launchLink) : IPushMessaging
         ? null
         : new PushMessage(new Dictionary<string, string> { ["open_url"] = launchLink });
 
-    public event Action<string>? TokenReceived
-    {
-        add { }
-        remove { }
-    }
-
     public event Action<PushMessage>? MessageReceived
     {
         add
