@@ -42,7 +42,7 @@ public sealed class GameSession
         var session = new GameSession(settings);
         CrashHooks.Install();
         // The tables are read, the first round's grounds and the icons painted on worker threads while the sounds are made.
-        SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
+        SOCenter.Preload(CellGrounds.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
         GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
