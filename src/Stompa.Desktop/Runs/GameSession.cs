@@ -41,11 +41,12 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
-        // The tables are read, the first round's grounds and the icons painted on worker threads while the sounds are made.
+        // The tables are read, the first round's grounds and the icons painted on worker threads; the sounds are made
+        // once the game scene has started.
         SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        GameSounds.RegisterOnDemand(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register(settings.Crowd);
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
