@@ -8,6 +8,6 @@ public static class BackendJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         Converters = { new PlainValueConverter() },
-        TypeInfoResolver = GameJsonContext.WithReflection,
+        TypeInfoResolver = GameJson.WithReflection,
     };
 }

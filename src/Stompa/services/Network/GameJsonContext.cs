@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Tessel.Ads;
 using Game.Manager;
 using Tessel.Global;
@@ -30,11 +29,5 @@ namespace Tessel.Netwrok;
 [JsonSerializable(typeof(long))]
 [JsonSerializable(typeof(float))]
 [JsonSerializable(typeof(double))]
-internal sealed partial class GameJsonContext : JsonSerializerContext
-{
-    /// <summary>This metadata first, reflection for any type it does not hold.</summary>
-    public static IJsonTypeInfoResolver WithReflection { get; } = JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver());
-
-    /// <summary>The default settings, with this metadata.</summary>
-    public static JsonSerializerOptions Plain { get; } = new() { TypeInfoResolver = WithReflection };
-}
+[JsonSerializable(typeof(JsonElement))]
+internal sealed partial class GameJsonContext : JsonSerializerContext;

@@ -41,7 +41,7 @@ public static partial class ServerLogManager
     {
         if (!storedForms.TryGetValue(e, out var json))
         {
-            json = JsonSerializer.Serialize(e, GameJsonContext.Plain);
+            json = JsonSerializer.Serialize(e, GameJson.Plain);
             storedForms.Add(e, json);
         }
         return json;
@@ -58,7 +58,7 @@ public static partial class ServerLogManager
         List<LogEvent?>? records;
         try
         {
-            records = JsonSerializer.Deserialize<List<LogEvent?>>(stored, GameJsonContext.Plain);
+            records = JsonSerializer.Deserialize<List<LogEvent?>>(stored, GameJson.Plain);
         }
         catch (JsonException e)
         {
