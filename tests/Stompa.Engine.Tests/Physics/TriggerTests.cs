@@ -76,21 +76,24 @@ public sealed class TriggerTests
         Assert.Equal(0.5f, b.Transform.Position.X, 4);
     }
 
-    [Fact]
-    public void A_static_trigger_moved_by_its_transform_finds_a_resting_body()
+    // Static shapes are not watched by the broad phase from step to step; a moved one must still be found where it went.
+    [Theory]
+    [InlineData(true, "TriggerEnter:ball")]
+    [InlineData(false, "CollisionEnter:ball")]
+    public void A_static_collider_moved_by_its_transform_finds_a_resting_body(bool trigger, string expected)
     {
         var scene = new PhysicsScene();
-        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger);
         var ball = Ball("ball", Vector3.Zero);
         Body(ball);
         var log = Log(zone);
 
         scene.Run(120);
         Assert.Empty(log.Entries);
-        zone.Transform.Position = Vector3.Zero;
+        zone.Transform.Position = new Vector3(1.2f, 0, 0);
         scene.Run(1);
 
-        Assert.Equal(new[] { "TriggerEnter:ball" }, log.Entries);
+        Assert.Equal(new[] { expected }, log.Entries);
     }
 
     // A city block moves its buildings by moving their parent; the triggers below it must follow, also a second time.
