@@ -24,12 +24,16 @@ public sealed class BareJitterScene : IDisposable
 
     private readonly World world = new() { AllowDeactivation = false, SolveMode = SolveMode.Deterministic };
     private readonly List<Creature> creatures = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> noteTriggerOverlap;
+    private HashSet<(ulong, ulong)> overlapping = new();
+    private HashSet<(ulong, ulong)> overlappedBefore = new();
     private readonly Random random;
     private readonly float half;
     private float now;
 
     public BareJitterScene(int creatureCount, int staticTriggers, int seed = 7)
     {
+        noteTriggerOverlap = NoteTriggerOverlap;
         world.BroadPhaseFilter = new SkipTriggers();
         world.DynamicTree.Filter = NotBothStatic;
         random = new Random(seed);
@@ -54,7 +58,33 @@ public sealed class BareJitterScene : IDisposable
         foreach (var creature in creatures) creature.KeepFinite();
     }
 
+    /// <summary>
+    /// <see cref="Step"/>, then the trigger overlaps found the plain Jitter way (the broad phase's pairs with a trigger
+    /// shape, each tested exactly) and compared with the step before: the least a Jitter program does for trigger enter
+    /// and exit events. Gives the number of pairs that entered or exited.
+    /// </summary>
+    public int StepWithTriggerEvents()
+    {
+        Step();
+        (overlappedBefore, overlapping) = (overlapping, overlappedBefore);
+        overlapping.Clear();
+        world.DynamicTree.EnumerateOverlaps(noteTriggerOverlap, multiThread: false);
+        int changed = 0;
+        foreach (var pair in overlapping) if (!overlappedBefore.Contains(pair)) changed++;
+        foreach (var pair in overlappedBefore) if (!overlapping.Contains(pair)) changed++;
+        return changed;
+    }
+
     public void Dispose() => world.Dispose();
+
+    private void NoteTriggerOverlap(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        if (first is not RigidBodyShape a || second is not RigidBodyShape b) return;
+        if (a is not (TriggerBox or TriggerSphere) && b is not (TriggerBox or TriggerSphere)) return;
+        RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
+        if (!NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) return;
+        overlapping.Add(a.ShapeId < b.ShapeId ? (a.ShapeId, b.ShapeId) : (b.ShapeId, a.ShapeId));
+    }
 
     private static bool NotBothStatic(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
         World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
