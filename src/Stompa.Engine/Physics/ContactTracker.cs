@@ -152,7 +152,11 @@ internal sealed class ContactTracker
         ended.Clear();
         foreach (var (key, pair) in pairs)
         {
-            if (pair.LastSeen == step) events.Add((pair, pair.FirstSeen == step ? ContactPhase.Enter : ContactPhase.Stay));
+            if (pair.LastSeen == step)
+            {
+                if (pair.FirstSeen == step) events.Add((pair, ContactPhase.Enter));
+                else if (HasStayListener(pair)) events.Add((pair, ContactPhase.Stay));
+            }
             else
             {
                 ended.Add(key);
@@ -163,6 +167,15 @@ internal sealed class ContactTracker
         }
         foreach (var key in ended) pairs.Remove(key);
     }
+
+    // Stay callbacks reach the colliders' objects and their rigidbodies' objects; when none of them has a behaviour
+    // that overrides the callback, the event would reach nobody.
+    private static bool HasStayListener(ContactPair pair) =>
+        Listens(pair.A.GameObject, pair.IsTrigger) || Listens(pair.B.GameObject, pair.IsTrigger)
+        || Listens(pair.RigidbodyA?.GameObject, pair.IsTrigger) || Listens(pair.RigidbodyB?.GameObject, pair.IsTrigger);
+
+    private static bool Listens(Core.GameObject? target, bool trigger) =>
+        target is not null && (trigger ? target.TriggerStayListeners : target.CollisionStayListeners) > 0;
 
     private static void EndContact(ContactPair pair)
     {

@@ -46,6 +46,29 @@ public sealed class TriggerTests
         Assert.Equal(0.5f, mover.Transform.Position.X, 3);
     }
 
+    // Stay events are only made for objects with a behaviour that listens for them; one that starts listening in the
+    // middle of an overlap is heard from the next step on, and one destroyed is heard until its destruction at the
+    // end of that frame.
+    [Fact]
+    public void A_stay_listener_added_or_removed_during_an_overlap_is_heard_from_the_next_step()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball);
+
+        scene.Run(3);
+        var log = Log(zone);
+        scene.Run(2);
+        EngineObject.Destroy(log);
+        scene.Run(1);
+        var later = Log(ball);
+        scene.Run(1);
+
+        Assert.Equal(new[] { "TriggerStay:ball", "TriggerStay:ball", "TriggerStay:ball" }, log.Entries);
+        Assert.Equal(new[] { "TriggerStay:zone" }, later.Entries);
+    }
+
     [Fact]
     public void Static_colliders_overlapping_a_static_trigger_raise_nothing()
     {
