@@ -1,7 +1,5 @@
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 
 namespace Stompa.Engine.Physics;
 
@@ -28,9 +26,9 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     /// overlap each other, so this keeps the pair set, which every step scans twice, to the pairs that can matter.
     /// </summary>
     public static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        World.DefaultDynamicTreeFilter(proxyA, proxyB) && !(IsStatic(proxyA) && IsStatic(proxyB));
-
-    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+        proxyA is ColliderShape a && proxyB is ColliderShape b
+            ? !(a.IsStatic && b.IsStatic) && a.RigidBody != b.RigidBody
+            : World.DefaultDynamicTreeFilter(proxyA, proxyB);
 
     private static bool Solid(Collider collider) =>
         !collider.IsTrigger && collider.Binding.Owner is not { DetectCollisions: false };

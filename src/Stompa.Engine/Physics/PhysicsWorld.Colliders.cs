@@ -33,7 +33,7 @@ internal sealed partial class PhysicsWorld
         if (binding.Id == 0) binding.Id = NextColliderId();
         var frame = ColliderBinding.FrameOf(collider, owner);
         var (offset, rotation, scale) = PoseIn(collider, frame);
-        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, rotation);
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, rotation, isStatic: owner is null);
         if (owner is not null)
         {
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
