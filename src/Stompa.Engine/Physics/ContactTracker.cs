@@ -20,6 +20,8 @@ internal sealed class ContactTracker
     // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
     private readonly Stack<ContactPair> sparePairs = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
+    // Sorting through the comparer object would wrap it in a new delegate on every call.
+    private readonly Comparison<(ContactPair Pair, ContactPhase Phase)> inOrder = ContactEventOrder.Instance.Compare;
     private int step;
 
     public ContactTracker(PhysicsWorld physics)
@@ -35,7 +37,7 @@ internal sealed class ContactTracker
         FindOverlaps();
         Compare(collisions);
         Compare(triggers);
-        events.Sort(ContactEventOrder.Instance);
+        events.Sort(inOrder);
         CallbackDispatcher.Deliver(events);
         events.Clear();
         foreach (var pair in endedTriggers)
