@@ -19,6 +19,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly IReadOnlyList<IOverlayPass> overlays;
     private readonly LitShader shader = new();
+    private readonly LitShader posedShader = new(posed: true);
+    private readonly PaletteTexture palettes = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList drawList = new();
@@ -30,9 +32,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(IReadOnlyList<IOverlayPass> overlays) => this.overlays = overlays;
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawStatistics Statistics { get; } = new();
+
     public void RenderFrame()
     {
+        Statistics.Reset();
         instanceBuffer.BeginFrame();
+        palettes.BeginFrame();
         BeginPicture();
         float aspect = PictureWidth / (float)PictureHeight;
         bool overlaysDrawn = false;
@@ -96,13 +103,15 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         instanceBuffer.Dispose();
+        palettes.Dispose();
         shader.Dispose();
+        posedShader.Dispose();
         if (picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(picture);
     }
 
     private void DrawOverlayPasses()
     {
-        var target = new PictureTarget(PictureWidth, PictureHeight, window);
+        var target = new PictureTarget(PictureWidth, PictureHeight, window, Statistics);
         foreach (var pass in overlays) pass.Draw(target);
         Rlgl.DrawRenderBatchActive();
     }
