@@ -17,7 +17,6 @@ using (var scene = new BareScene(counts))
     while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
     {
         scene.Draw();
-        if (frameMs.Count == 100) Raylib.TakeScreenshot("/tmp/mesh-bare.png");
         var now = clock.Elapsed;
         frameMs.Add((now - last).TotalMilliseconds);
         last = now;
