@@ -8,12 +8,15 @@ namespace Stompa.Engine.Raylib;
 /// <summary>
 /// The scene's one shader: instanced placement, a directional light over a soft sky-and-ground ambient, vertex
 /// colour times material colour times texture, and distance fog. World space in the shader is game space. The posed
-/// variant places each vertex by its part's matrix from a palette texture instead of one matrix per instance.
+/// variant places each vertex by its part's matrix from a uniform palette instead of one matrix per instance.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    /// <summary>Matrices per row of a posed draw's palette texture (four texels each).</summary>
-    public const int PaletteMatricesPerRow = 256;
+    /// <summary>
+    /// Rows of the posed variant's palette, three per part matrix: a call draws as many models as fit. With the other
+    /// uniforms it stays inside the 1024 vectors the most frugal desktop drivers give a vertex shader.
+    /// </summary>
+    public const int PaletteRows = 960;
 
     // Lighting is worked out per vertex: on the flat faces of low-poly models that gives what per-pixel lighting gives,
     // and a software rasteriser is spared that work on every pixel of the supersampled picture.
@@ -33,16 +36,15 @@ internal sealed class LitShader : IDisposable
         out vec2 fragUv;
         out vec4 fragColor;
         #ifdef POSED
-        // One matrix per part of each drawing, four texels a matrix, in the order the parts are numbered.
+        // One matrix per part of each drawing, in the order the parts are numbered: the three rows of the matrix for
+        // column vectors (a placement's last row is always 0, 0, 0, 1).
         in vec2 vertexTexCoord2;
-        uniform sampler2D palette;
+        uniform vec4 palette[PALETTE_ROWS];
         uniform int partCount;
         mat4 placement()
         {
-            int texel = (gl_InstanceID * partCount + int(vertexTexCoord2.x + 0.5)) * 4;
-            ivec2 at = ivec2(texel % (4 * PALETTE_ROW), texel / (4 * PALETTE_ROW));
-            return mat4(texelFetch(palette, at, 0), texelFetch(palette, at + ivec2(1, 0), 0),
-                texelFetch(palette, at + ivec2(2, 0), 0), texelFetch(palette, at + ivec2(3, 0), 0));
+            int row = (gl_InstanceID * partCount + int(vertexTexCoord2.x + 0.5)) * 3;
+            return transpose(mat4(palette[row], palette[row + 1], palette[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
         }
         // Jointed models are scaled alike on every axis, so their normals need no inverse, which costs per vertex.
         vec3 turnNormal(mat4 model, vec3 normal) { return mat3(model) * normal; }
@@ -108,11 +110,11 @@ internal sealed class LitShader : IDisposable
 
     public unsafe LitShader(bool posed = false)
     {
-        var header = "#version 330\n" + (posed ? $"#define POSED\n#define PALETTE_ROW {PaletteMatricesPerRow}\n" : "");
+        var header = "#version 330\n" + (posed ? $"#define POSED\n#define PALETTE_ROWS {PaletteRows}\n" : "");
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexBody, FragmentSource);
         // The instanced draw call feeds the per-instance matrices to the attribute at the model-matrix slot.
         if (!posed) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        palette = Location("palette");
+        palette = Location("palette[0]") is >= 0 and var first ? first : Location("palette");
         partCount = Location("partCount");
         colorDiffuse = Location("colDiffuse");
         uvTransform = Location("uvTransform");
@@ -159,10 +161,10 @@ internal sealed class LitShader : IDisposable
         Set(shading, (int)mode, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Points the posed variant at its palette on texture unit <paramref name="unit"/>; the shader must be enabled.</summary>
-    public void SetPalette(int unit, int parts)
+    /// <summary>Loads the posed variant's palette, <see cref="PaletteRows"/> at most, and its models' part count; the shader must be enabled.</summary>
+    public unsafe void SetPalette(ReadOnlySpan<Vector4> rows, int parts)
     {
-        Set(palette, unit, ShaderUniformDataType.Sampler2D);
+        fixed (Vector4* data = rows) Rlgl.SetUniform(palette, data, (int)ShaderUniformDataType.Vec4, rows.Length);
         Set(partCount, parts, ShaderUniformDataType.Int);
     }
 

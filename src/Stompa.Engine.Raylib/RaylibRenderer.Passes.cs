@@ -55,23 +55,20 @@ public sealed partial class RaylibRenderer
         Submit(mesh, surface, ShadingOf(surface), 1);
     }
 
-    // The palette is filled in whole rows, so the matrices are padded up to the next row.
+    // As many models as the palette holds go in each call.
     private void DrawPosed(DrawBatch batch)
     {
-        int matrices = batch.Transforms.Count;
-        int padded = (matrices + LitShader.PaletteMatricesPerRow - 1) / LitShader.PaletteMatricesPerRow * LitShader.PaletteMatricesPerRow;
-        EnsureInstances(padded);
-        batch.Transforms.CopyTo(instances);
-        var palette = palettes.Fill(instances.AsSpan(0, padded));
+        int parts = batch.Mesh.PartCount;
+        int perCall = LitShader.PaletteRows / (3 * parts);
         var gpu = BeginDraw(posedShader, batch.Mesh, batch.Material, ShadingOf(batch.Material));
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(palette);
-        Rlgl.ActiveTextureSlot(0);
-        posedShader.SetPalette(1, batch.Mesh.PartCount);
-        EndDraw(gpu, batch.InstanceCount);
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
+        for (int first = 0; first < batch.InstanceCount; first += perCall)
+        {
+            int count = Math.Min(perCall, batch.InstanceCount - first);
+            var rows = palette.Fill(batch.Transforms, first * parts, count * parts);
+            posedShader.SetPalette(rows, parts);
+            Draw(gpu, count);
+        }
+        EndDraw();
     }
 
     // Raylib's own instanced draw makes and deletes a buffer for the matrices on every call; this one reuses one.
@@ -79,7 +76,8 @@ public sealed partial class RaylibRenderer
     {
         var gpu = BeginDraw(shader, mesh, surface, shading);
         instanceBuffer.Attach(instances.AsSpan(0, count), (uint)shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
-        EndDraw(gpu, count);
+        Draw(gpu, count);
+        EndDraw();
     }
 
     private unsafe Raylib_cs.Mesh BeginDraw(LitShader program, Mesh mesh, Material surface, LitShader.Shading shading)
@@ -95,10 +93,14 @@ public sealed partial class RaylibRenderer
         return gpu;
     }
 
-    private unsafe void EndDraw(Raylib_cs.Mesh gpu, int count)
+    private unsafe void Draw(Raylib_cs.Mesh gpu, int count)
     {
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
         Statistics.Count(count, gpu.TriangleCount);
+    }
+
+    private static void EndDraw()
+    {
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

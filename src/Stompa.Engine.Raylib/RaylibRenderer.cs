@@ -20,7 +20,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly IReadOnlyList<IOverlayPass> overlays;
     private readonly LitShader shader = new();
     private readonly LitShader posedShader = new(posed: true);
-    private readonly PaletteTexture palettes = new();
+    private readonly PartPalette palette = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList drawList = new();
@@ -39,7 +39,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         Statistics.Reset();
         instanceBuffer.BeginFrame();
-        palettes.BeginFrame();
         BeginPicture();
         float aspect = PictureWidth / (float)PictureHeight;
         bool overlaysDrawn = false;
@@ -103,7 +102,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         instanceBuffer.Dispose();
-        palettes.Dispose();
         shader.Dispose();
         posedShader.Dispose();
         if (picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(picture);

@@ -23,7 +23,10 @@ public sealed class PosedMeshRenderer : RenderComponent
     /// </summary>
     public float DistantBelow { get; set; } = 0.05f;
 
-    /// <summary>The material, shared with every renderer that holds the same instance.</summary>
+    /// <summary>
+    /// The material, shared with every renderer that holds the same instance. A see-through material is drawn with
+    /// the opaque batches, not sorted far to near.
+    /// </summary>
     public Material? Material { get; set; }
 
     /// <summary>The transforms that place the parts, one per part of the mesh, in the mesh's part order.</summary>
