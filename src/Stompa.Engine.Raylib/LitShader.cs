@@ -114,7 +114,7 @@ internal sealed class LitShader : IDisposable
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexBody, FragmentSource);
         // The instanced draw call feeds the per-instance matrices to the attribute at the model-matrix slot.
         if (!posed) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        palette = Location("palette[0]") is >= 0 and var first ? first : Location("palette");
+        palette = Location("palette");
         partCount = Location("partCount");
         colorDiffuse = Location("colDiffuse");
         uvTransform = Location("uvTransform");

@@ -67,10 +67,12 @@ public static class DrawListBuilder
         for (int i = 0; i < parts.Length; i++)
         {
             var world = parts[i].LocalToWorld;
-            var (c, r) = mesh.PartBounds[i];
-            spheres[i] = (Vector3.Transform(c, world), r * MaxScale(world));
-            min = Vector3.Min(min, spheres[i].Item1 - new Vector3(spheres[i].Item2));
-            max = Vector3.Max(max, spheres[i].Item1 + new Vector3(spheres[i].Item2));
+            var (localCenter, localRadius) = mesh.PartBounds[i];
+            var partCenter = Vector3.Transform(localCenter, world);
+            float partRadius = localRadius * MaxScale(world);
+            spheres[i] = (partCenter, partRadius);
+            min = Vector3.Min(min, partCenter - new Vector3(partRadius));
+            max = Vector3.Max(max, partCenter + new Vector3(partRadius));
         }
         var center = (min + max) * 0.5f;
         float radius = 0f;

@@ -14,7 +14,10 @@ public sealed class PosedMeshRenderer : RenderComponent
     /// <summary>The mesh of parts; part i of it is placed by <see cref="Parts"/>[i].</summary>
     public Mesh? Mesh { get; set; }
 
-    /// <summary>A simpler mesh of the same parts for when the model is small on screen; null to keep <see cref="Mesh"/>.</summary>
+    /// <summary>
+    /// A simpler mesh of the same parts for when the model is small on screen; null to keep <see cref="Mesh"/>. One
+    /// with another number of parts is not used.
+    /// </summary>
     public Mesh? DistantMesh { get; set; }
 
     /// <summary>
@@ -37,7 +40,8 @@ public sealed class PosedMeshRenderer : RenderComponent
     }
 
     /// <summary>The mesh for a model whose bounding sphere spans <paramref name="screenShare"/> of the view's height.</summary>
-    public Mesh? MeshFor(float screenShare) => DistantMesh is { } distant && screenShare < DistantBelow ? distant : Mesh;
+    public Mesh? MeshFor(float screenShare) =>
+        DistantMesh is { } distant && screenShare < DistantBelow && distant.PartCount == Mesh?.PartCount ? distant : Mesh;
 
     internal ReadOnlySpan<Transform> PartSpan => parts;
 

@@ -77,12 +77,15 @@ public class PosedMeshTests
         Assert.Equal(drawn, Build().Opaque.Count == 1);
     }
 
+    // A distant mesh of other parts would take the wrong matrices, so it is not used.
     [Theory]
-    [InlineData(10f, "two")]
-    [InlineData(200f, "coarse")]
-    public void Small_on_screen_a_model_is_drawn_with_its_distant_mesh(float distance, string mesh)
+    [InlineData(10f, true, "two")]
+    [InlineData(200f, true, "coarse")]
+    [InlineData(200f, false, "two")]
+    public void Small_on_screen_a_model_is_drawn_with_its_distant_mesh(float distance, bool sameParts, string mesh)
     {
-        Model(new Vector3(0, 0, distance), new Material());
+        var model = Model(new Vector3(0, 0, distance), new Material());
+        if (!sameParts) model.DistantMesh = Mesh.FromParts([Mesh.Box()], "one part");
         Assert.Equal(mesh, Assert.Single(Build().Opaque).Mesh.Name);
     }
 
