@@ -72,7 +72,7 @@ public sealed class ModelBuildTests(ContentFixture content) : IClassFixture<Cont
         var creature = CreatureBuilder.Build(new DinoTemplate { name = "whole", look = new DinoLook { shape = shape, hornCount = 2, spikeCount = 3 } });
         var model = creature.GetComponent<CreatureModel>()!;
         var renderer = Assert.Single(model.Renderers);
-        Assert.Empty(creature.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Material == ModelMaterials.Lit));
+        Assert.DoesNotContain(creature.GetComponentsInChildren<MeshRenderer>(true), r => r.Material == ModelMaterials.Lit);
         Assert.Equal(parts, renderer.Mesh!.PartCount);
         Assert.Equal(new[] { "Body", "Head", "Tail" }.Concat(model.Legs.Select(l => l.GameObject.Name)), renderer.Parts.Select(p => p.GameObject.Name));
         Assert.Same(model.RidingPlace.Parent, renderer.Parts[0]);
