@@ -12,8 +12,8 @@ namespace Stompa.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's cameras with Raylib into a picture of fixed size, either a render texture or a box of the window:
-/// main cameras, then the overlay passes, then overlay cameras (skipped when nothing is on their layers). Opaque meshes are drawn instanced per mesh and material; transparent ones after them from far to
-/// near; then blob shadows and particles.
+/// main cameras, then the overlay passes, then overlay cameras (skipped when nothing is on their layers). Opaque meshes are drawn instanced per mesh and material, meshes of parts through the posed shader;
+/// transparent ones after them from far to near; then blob shadows and particles.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
