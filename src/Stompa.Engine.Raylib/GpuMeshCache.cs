@@ -19,6 +19,7 @@ internal sealed class GpuMeshCache : GpuCopies<Mesh, RlMesh>
         gpu.AllocTexCoords();
         gpu.AllocColors();
         gpu.AllocIndices();
+        if (mesh.PartIndices is { } parts) StorePartIndices(ref gpu, parts);
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var p = mesh.Positions[i];
@@ -45,5 +46,16 @@ internal sealed class GpuMeshCache : GpuCopies<Mesh, RlMesh>
         }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    // The part of each vertex rides in the second texture coordinate, which Raylib uploads and the posed shader reads.
+    private static unsafe void StorePartIndices(ref RlMesh gpu, byte[] parts)
+    {
+        gpu.AllocTexCoords2();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            gpu.TexCoords2[i * 2] = parts[i];
+            gpu.TexCoords2[i * 2 + 1] = 0f;
+        }
     }
 }

@@ -38,4 +38,8 @@ public class CityStepBenchmark
     /// <summary>The same bodies stepped by Jitter alone.</summary>
     [Benchmark(Baseline = true)]
     public void BareJitterStep() => bare!.Step();
+
+    /// <summary>Jitter alone, plus the least a Jitter program does to find trigger enters and exits (no callbacks).</summary>
+    [Benchmark]
+    public int BareJitterStepWithTriggers() => bare!.StepWithTriggerEvents();
 }

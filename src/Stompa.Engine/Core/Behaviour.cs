@@ -12,6 +12,7 @@ public abstract partial class Behaviour : Component
     private bool awoken;
     private bool started;
     private bool live;
+    private StayHooks? stayHooks;
 
     /// <summary>Whether the behaviour wants to run; it runs only while its object is active in the hierarchy too.</summary>
     public bool Enabled
@@ -29,6 +30,9 @@ public abstract partial class Behaviour : Component
     public bool IsActiveAndEnabled => live;
 
     internal bool HasStarted => started;
+
+    /// <summary>Which stay callbacks this behaviour's type overrides, kept so that each contact step asks no table.</summary>
+    internal StayHooks StayHooks => stayHooks ??= StayHooks.Of(this);
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

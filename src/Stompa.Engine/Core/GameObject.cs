@@ -72,8 +72,25 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {this}.");
         component.Attach(this);
         components.Add(component);
+        CountStayListener(component, 1);
         component.OnAttached();
         return component;
+    }
+
+    /// <summary>
+    /// How many of the components are behaviours that override a stay callback; contacts between objects with none
+    /// raise no stay events at all, which spares a crowd among building triggers thousands of empty deliveries a step.
+    /// </summary>
+    internal int TriggerStayListeners { get; private set; }
+
+    internal int CollisionStayListeners { get; private set; }
+
+    private void CountStayListener(Component component, int change)
+    {
+        if (component is not Behaviour behaviour) return;
+        var hooks = behaviour.StayHooks;
+        if (hooks.TriggerStay) TriggerStayListeners += change;
+        if (hooks.CollisionStay) CollisionStayListeners += change;
     }
 
     public T? GetComponent<T>() where T : class
@@ -157,7 +174,7 @@ public sealed class GameObject : EngineObject
     {
         if (component is Transform) throw new InvalidOperationException("A transform is removed only with its game object.");
         component.Teardown();
-        components.Remove(component);
+        if (components.Remove(component)) CountStayListener(component, -1);
     }
 
     internal override void DestroyNow()

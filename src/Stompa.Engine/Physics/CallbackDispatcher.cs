@@ -49,7 +49,7 @@ internal static class CallbackDispatcher
     private static bool Wants(Behaviour behaviour, Collision? collision, ContactPhase phase)
     {
         if (phase != ContactPhase.Stay) return true;
-        var hooks = StayHooks.Of(behaviour);
+        var hooks = behaviour.StayHooks;
         return collision is null ? hooks.TriggerStay : hooks.CollisionStay;
     }
 

@@ -7,15 +7,19 @@ namespace Stompa.Engine.Physics;
 /// <summary>A collider's volume placed in its body's frame, carrying the collider it stands for.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    public ColliderShape(Collider owner, RigidBodyShape volume, Vector3 offset, Quaternion rotation)
+    public ColliderShape(Collider owner, RigidBodyShape volume, Vector3 offset, Quaternion rotation, bool isStatic)
         : base(volume, offset, JMatrix.CreateFromQuaternion(rotation))
     {
         Owner = owner;
+        IsStatic = isStatic;
         Offset = offset;
         Rotation = rotation;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>Whether the shape sits on a static body of its own, which it keeps for its life.</summary>
+    public bool IsStatic { get; }
 
     /// <summary>Where the volume's centre sits in the body's frame.</summary>
     public Vector3 Offset { get; }

@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 
 namespace Stompa.Engine.Physics;
@@ -17,6 +18,17 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         return Solid(a.Owner) && Solid(b.Owner) && layers.Collides(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);
     }
+
+    /// <summary>
+    /// The broad phase's own test, which decides which pairs it keeps at all: besides two shapes of one body, it drops
+    /// two static shapes, which neither touch (Jitter makes no contact between them) nor meet as a trigger (a trigger
+    /// only meets a collider that moves with a rigidbody). Most of a round's shapes are static building volumes that
+    /// overlap each other, so this keeps the pair set, which every step scans twice, to the pairs that can matter.
+    /// </summary>
+    public static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is ColliderShape a && proxyB is ColliderShape b
+            ? !(a.IsStatic && b.IsStatic) && a.RigidBody != b.RigidBody
+            : World.DefaultDynamicTreeFilter(proxyA, proxyB);
 
     private static bool Solid(Collider collider) =>
         !collider.IsTrigger && collider.Binding.Owner is not { DetectCollisions: false };

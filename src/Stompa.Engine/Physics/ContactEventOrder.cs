@@ -12,6 +12,6 @@ internal sealed class ContactEventOrder : IComparer<(ContactPair Pair, ContactPh
     public int Compare((ContactPair Pair, ContactPhase Phase) x, (ContactPair Pair, ContactPhase Phase) y)
     {
         int kind = x.Pair.IsTrigger.CompareTo(y.Pair.IsTrigger);
-        return kind != 0 ? kind : ContactPair.KeyOf(x.Pair.A, x.Pair.B).CompareTo(ContactPair.KeyOf(y.Pair.A, y.Pair.B));
+        return kind != 0 ? kind : x.Pair.Key.CompareTo(y.Pair.Key);
     }
 }

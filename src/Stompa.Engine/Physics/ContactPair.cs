@@ -7,6 +7,7 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        Key = KeyOf(a, b);
         IsTrigger = isTrigger;
         if (isTrigger) return;
         ForA = new Collision(b);
@@ -17,6 +18,9 @@ internal sealed class ContactPair
     public Collider A { get; private set; }
 
     public Collider B { get; private set; }
+
+    /// <summary>The pair's <see cref="KeyOf"/>, kept for the sort of every step's callbacks.</summary>
+    public long Key { get; private set; }
 
     public bool IsTrigger { get; }
 
@@ -42,6 +46,7 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        Key = KeyOf(a, b);
         RigidbodyA = null;
         RigidbodyB = null;
     }

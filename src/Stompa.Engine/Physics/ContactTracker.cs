@@ -20,6 +20,8 @@ internal sealed class ContactTracker
     // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
     private readonly Stack<ContactPair> sparePairs = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
+    // Sorting through the comparer object would wrap it in a new delegate on every call.
+    private readonly Comparison<(ContactPair Pair, ContactPhase Phase)> inOrder = ContactEventOrder.Instance.Compare;
     private int step;
 
     public ContactTracker(PhysicsWorld physics)
@@ -35,7 +37,7 @@ internal sealed class ContactTracker
         FindOverlaps();
         Compare(collisions);
         Compare(triggers);
-        events.Sort(ContactEventOrder.Instance);
+        events.Sort(inOrder);
         CallbackDispatcher.Deliver(events);
         events.Clear();
         foreach (var pair in endedTriggers)
@@ -152,7 +154,11 @@ internal sealed class ContactTracker
         ended.Clear();
         foreach (var (key, pair) in pairs)
         {
-            if (pair.LastSeen == step) events.Add((pair, pair.FirstSeen == step ? ContactPhase.Enter : ContactPhase.Stay));
+            if (pair.LastSeen == step)
+            {
+                if (pair.FirstSeen == step) events.Add((pair, ContactPhase.Enter));
+                else if (HasStayListener(pair)) events.Add((pair, ContactPhase.Stay));
+            }
             else
             {
                 ended.Add(key);
@@ -163,6 +169,15 @@ internal sealed class ContactTracker
         }
         foreach (var key in ended) pairs.Remove(key);
     }
+
+    // Stay callbacks reach the colliders' objects and their rigidbodies' objects; when none of them has a behaviour
+    // that overrides the callback, the event would reach nobody.
+    private static bool HasStayListener(ContactPair pair) =>
+        Listens(pair.A.GameObject, pair.IsTrigger) || Listens(pair.B.GameObject, pair.IsTrigger)
+        || Listens(pair.RigidbodyA?.GameObject, pair.IsTrigger) || Listens(pair.RigidbodyB?.GameObject, pair.IsTrigger);
+
+    private static bool Listens(Core.GameObject? target, bool trigger) =>
+        target is not null && (trigger ? target.TriggerStayListeners : target.CollisionStayListeners) > 0;
 
     private static void EndContact(ContactPair pair)
     {

@@ -33,7 +33,7 @@ internal sealed partial class PhysicsWorld
         if (binding.Id == 0) binding.Id = NextColliderId();
         var frame = ColliderBinding.FrameOf(collider, owner);
         var (offset, rotation, scale) = PoseIn(collider, frame);
-        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, rotation);
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, rotation, isStatic: owner is null);
         if (owner is not null)
         {
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -48,6 +48,9 @@ internal sealed partial class PhysicsWorld
             body.Position = frame.Position;
             body.Orientation = frame.Rotation;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            // A static shape only moves when its transform does, and then setting the body's pose updates the tree;
+            // left active, the tree would check every building volume for movement each step.
+            Jitter.DynamicTree.DeactivateProxy(shape);
             binding.StaticBody = body;
         }
         binding.Owner = owner;

@@ -104,11 +104,7 @@ internal sealed partial class PhysicsWorld
                 rigidbody.TargetPosition = transform.Position;
                 rigidbody.TargetRotation = transform.Rotation;
             }
-            else
-            {
-                body.Position = transform.Position;
-                body.Orientation = transform.Rotation;
-            }
+            else PlaceBody(body, transform);
         }
         if (rigidbody.IsKinematic) DriveKinematic(rigidbody, body, remaining);
         else if (remaining > 0 && rigidbody.PendingAcceleration != Vector3.Zero)
@@ -117,6 +113,15 @@ internal sealed partial class PhysicsWorld
             rigidbody.PendingAcceleration = Vector3.Zero;
         }
         rigidbody.PreStepVelocity = body.Velocity;
+    }
+
+    // Each pose setter refits the body's shapes in the broad phase; a creature that only turned keeps its place.
+    private static void PlaceBody(JBody body, Transform transform)
+    {
+        Vector3 position = transform.Position;
+        Quaternion rotation = transform.Rotation;
+        if (position != (Vector3)body.Position) body.Position = position;
+        if (rotation != (Quaternion)body.Orientation) body.Orientation = rotation;
     }
 
     // A kinematic body is given the velocity that brings it to its target by the end of the frame, so that what it

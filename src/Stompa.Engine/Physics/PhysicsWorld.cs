@@ -36,6 +36,7 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
             AllowDeactivation = false,
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        Jitter.DynamicTree.Filter = CollisionFilter.KeepsPair;
         Contacts = new ContactTracker(this);
         Queries = new RaycastQuery(this);
     }

@@ -46,6 +46,29 @@ public sealed class TriggerTests
         Assert.Equal(0.5f, mover.Transform.Position.X, 3);
     }
 
+    // Stay events are only made for objects with a behaviour that listens for them; one that starts listening in the
+    // middle of an overlap is heard from the next step on, and one destroyed is heard until its destruction at the
+    // end of that frame.
+    [Fact]
+    public void A_stay_listener_added_or_removed_during_an_overlap_is_heard_from_the_next_step()
+    {
+        var scene = new PhysicsScene();
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", Vector3.Zero);
+        Body(ball);
+
+        scene.Run(3);
+        var log = Log(zone);
+        scene.Run(2);
+        EngineObject.Destroy(log);
+        scene.Run(1);
+        var later = Log(ball);
+        scene.Run(1);
+
+        Assert.Equal(new[] { "TriggerStay:ball", "TriggerStay:ball", "TriggerStay:ball" }, log.Entries);
+        Assert.Equal(new[] { "TriggerStay:zone" }, later.Entries);
+    }
+
     [Fact]
     public void Static_colliders_overlapping_a_static_trigger_raise_nothing()
     {
@@ -76,21 +99,24 @@ public sealed class TriggerTests
         Assert.Equal(0.5f, b.Transform.Position.X, 4);
     }
 
-    [Fact]
-    public void A_static_trigger_moved_by_its_transform_finds_a_resting_body()
+    // Static shapes are not watched by the broad phase from step to step; a moved one must still be found where it went.
+    [Theory]
+    [InlineData(true, "TriggerEnter:ball")]
+    [InlineData(false, "CollisionEnter:ball")]
+    public void A_static_collider_moved_by_its_transform_finds_a_resting_body(bool trigger, string expected)
     {
         var scene = new PhysicsScene();
-        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var zone = Box("zone", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger);
         var ball = Ball("ball", Vector3.Zero);
         Body(ball);
         var log = Log(zone);
 
         scene.Run(120);
         Assert.Empty(log.Entries);
-        zone.Transform.Position = Vector3.Zero;
+        zone.Transform.Position = new Vector3(1.2f, 0, 0);
         scene.Run(1);
 
-        Assert.Equal(new[] { "TriggerEnter:ball" }, log.Entries);
+        Assert.Equal(new[] { expected }, log.Entries);
     }
 
     // A city block moves its buildings by moving their parent; the triggers below it must follow, also a second time.
