@@ -27,11 +27,14 @@ public sealed class RunReport : Behaviour
     private DinoContainer? container;
     private bool wasGaming, roundOpen, wasRevived;
     private int roundsStarted, merges, membersLost, revives, buildingsCollapsed, exceptions, peakActive, maxHerdLevel, bestScore, totalScore;
-    private long peakWorkingSet;
+    private long peakWorkingSet, minuteHigh, minuteLow = long.MaxValue;
     private readonly int gen2AtStart = GC.CollectionCount(2);
     private int gen2InRounds, gen2AtRoundStart;
     private readonly List<double> workingSetByMinute = new();
     private readonly List<double> managedHeapByMinute = new();
+    private readonly List<double> gcCommittedByMinute = new();
+    private readonly List<double> workingSetHighByMinute = new();
+    private readonly List<double> workingSetLowByMinute = new();
     private int frames;
 
     /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
@@ -111,9 +114,17 @@ public sealed class RunReport : Behaviour
         wasRevived = center.HasResurrected;
         maxHerdLevel = Math.Max(maxHerdLevel, center.PlayerManager.Level);
         peakActive = Math.Max(peakActive, Container()?.ActiveDinos.Count ?? 0);
-        if (frames % 60 == 1) peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+        if (frames % 60 == 1) ReadWorkingSet();
         // One sample a minute of frames shows a soak's growth without weighing on its frames.
         if (frames % 3600 == 0) SampleMemory();
+    }
+
+    private void ReadWorkingSet()
+    {
+        long now = Environment.WorkingSet;
+        peakWorkingSet = Math.Max(peakWorkingSet, now);
+        minuteHigh = Math.Max(minuteHigh, now);
+        minuteLow = Math.Min(minuteLow, now);
     }
 
     // The managed heap as the last collection left it, beside the working set, tells growth of live objects from
@@ -121,7 +132,15 @@ public sealed class RunReport : Behaviour
     private void SampleMemory()
     {
         workingSetByMinute.Add(Megabytes(Environment.WorkingSet));
-        managedHeapByMinute.Add(Megabytes(GC.GetGCMemoryInfo().HeapSizeBytes));
+        var gc = GC.GetGCMemoryInfo();
+        managedHeapByMinute.Add(Megabytes(gc.HeapSizeBytes));
+        // What the collector holds from the system, free regions included; the working set less this is native and code.
+        gcCommittedByMinute.Add(Megabytes(gc.TotalCommittedBytes));
+        // The highest and lowest of the minute's once-a-second readings show whether the one sample is a spike.
+        workingSetHighByMinute.Add(Megabytes(minuteHigh));
+        workingSetLowByMinute.Add(Megabytes(minuteLow));
+        minuteHigh = 0;
+        minuteLow = long.MaxValue;
     }
 
     // Searching the scene walks every building of the map, which would weigh on the very frame times this reports.
@@ -215,6 +234,9 @@ public sealed class RunReport : Behaviour
         ["peakWorkingSetMB"] = Megabytes(peakWorkingSet),
         ["workingSetMBByMinute"] = workingSetByMinute,
         ["managedHeapMBByMinute"] = managedHeapByMinute,
+        ["gcCommittedMBByMinute"] = gcCommittedByMinute,
+        ["workingSetHighMBByMinute"] = workingSetHighByMinute,
+        ["workingSetLowMBByMinute"] = workingSetLowByMinute,
         ["gen2Collections"] = GC.CollectionCount(2) - gen2AtStart,
         // Rounds in play only: the start, the dialogs between rounds and the loading are left out.
         ["gen2CollectionsInRounds"] = gen2InRounds + (roundOpen ? GC.CollectionCount(2) - gen2AtRoundStart : 0),
