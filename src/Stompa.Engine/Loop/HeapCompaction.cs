@@ -7,7 +7,7 @@ namespace Stompa.Engine.Loop;
 /// A full, compacting garbage collection at the end of the frame that asks for it, after that frame's deferred
 /// destructions. Meant for moments the player waits anyway (a round being set up): objects that lived long enough
 /// to reach the oldest generation and then died are otherwise left until the runtime collects that generation on its
-/// own, which it does in the middle of play.
+/// own, which it does in the middle of play. The C allocator's free pages are handed back at the same moment.
 /// </summary>
 public static class HeapCompaction
 {
@@ -21,5 +21,6 @@ public static class HeapCompaction
         // Large pictures and mesh arrays live in the large object heap, which is only compacted on request.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeapTrim.Run();
     }
 }
