@@ -35,6 +35,18 @@ internal static class CreatureParts
         new CombineInstance(Mesh.Box(new Vector3(0.24f, 0.5f, 0.26f)), Matrix4x4.CreateTranslation(0, -0.25f, 0), new Color(0.78f, 0.78f, 0.78f)),
     }, "creature-leg");
 
+    /// <summary>Body, head, tail and four legs as one mesh of parts, in that order.</summary>
+    public static Mesh Whole { get; } = Mesh.FromParts([Body, Head, Tail, Leg, Leg, Leg, Leg], "creature");
+
+    /// <summary>The same parts as plain boxes and a coarser tail, for creatures small on screen.</summary>
+    public static Mesh Distant { get; } = Mesh.FromParts(
+    [
+        Mesh.Box(new Vector3(0.9f, 0.7f, 1.4f)),
+        Mesh.Box(new Vector3(0.62f, 0.55f, 0.7f)),
+        Mesh.Combine([new CombineInstance(Mesh.Cone(0.28f, 0.9f, 4), Matrix4x4.CreateTranslation(0, 0.45f, 0) * Matrix4x4.CreateRotationX(-MathF.PI / 2))]),
+        Leg, Leg, Leg, Leg,
+    ], "creature-distant");
+
     /// <summary>One material per colour, shared so that creatures of a colour draw together.</summary>
     public static Material MaterialFor(Color color)
     {

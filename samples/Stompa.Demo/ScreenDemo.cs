@@ -29,6 +29,7 @@ internal static class ScreenDemo
         }
         Func<GameSettings, ScriptedFingers?, GameSession> open = (game, fingers) => Open(options.Screen, game, fingers);
         // The screens open in the game behind the splash, which needs the game's backend as a launch does.
+        GameSession.PrepareContent();
         return StartupServices.WithBackend(settings, () => settings.Headless
             ? HeadlessRun.Run(settings, new HeadlessHost(options.Width, options.Height), open)
             : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open));

@@ -54,6 +54,7 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.AllocTexCoords();
         gpu.AllocColors();
         gpu.AllocIndices();
+        if (mesh.PartIndices is { } parts) StorePartIndices(ref gpu, parts);
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var p = mesh.Positions[i];
@@ -80,6 +81,17 @@ internal sealed class GpuMeshCache : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    // The part of each vertex rides in the second texture coordinate, which Raylib uploads and the posed shader reads.
+    private static unsafe void StorePartIndices(ref RlMesh gpu, byte[] parts)
+    {
+        gpu.AllocTexCoords2();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            gpu.TexCoords2[i * 2] = parts[i];
+            gpu.TexCoords2[i * 2 + 1] = 0f;
+        }
     }
 
     private sealed record Entry(RlMesh Gpu, int Version)

@@ -7,19 +7,24 @@ namespace Stompa.Engine.Raylib;
 
 /// <summary>
 /// The scene's one shader: instanced placement, a directional light over a soft sky-and-ground ambient, vertex
-/// colour times material colour times texture, and distance fog. World space in the shader is game space.
+/// colour times material colour times texture, and distance fog. World space in the shader is game space. The posed
+/// variant places each vertex by its part's matrix from a uniform palette instead of one matrix per instance.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>
+    /// Rows of the posed variant's palette, three per part matrix: a call draws as many models as fit. With the other
+    /// uniforms it stays inside the 1024 vectors the most frugal desktop drivers give a vertex shader.
+    /// </summary>
+    public const int PaletteRows = 960;
+
     // Lighting is worked out per vertex: on the flat faces of low-poly models that gives what per-pixel lighting gives,
     // and a software rasteriser is spared that work on every pixel of the supersampled picture.
-    private const string VertexSource = """
-        #version 330
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
         uniform vec3 lightDirection;
@@ -30,14 +35,33 @@ internal sealed class LitShader : IDisposable
         out vec3 fragLight;
         out vec2 fragUv;
         out vec4 fragColor;
+        #ifdef POSED
+        // One matrix per part of each drawing, in the order the parts are numbered: the three rows of the matrix for
+        // column vectors (a placement's last row is always 0, 0, 0, 1).
+        in vec2 vertexTexCoord2;
+        uniform vec4 palette[PALETTE_ROWS];
+        uniform int partCount;
+        mat4 placement()
+        {
+            int row = (gl_InstanceID * partCount + int(vertexTexCoord2.x + 0.5)) * 3;
+            return transpose(mat4(palette[row], palette[row + 1], palette[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
+        }
+        // Jointed models are scaled alike on every axis, so their normals need no inverse, which costs per vertex.
+        vec3 turnNormal(mat4 model, vec3 normal) { return mat3(model) * normal; }
+        #else
+        in mat4 instanceTransform;
+        mat4 placement() { return instanceTransform; }
+        vec3 turnNormal(mat4 model, vec3 normal) { return transpose(inverse(mat3(model))) * normal; }
+        #endif
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = placement();
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragLight = vec3(1.0);
             if (shading == 0)
             {
-                vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+                vec3 n = normalize(turnNormal(model, vertexNormal));
                 float diffuse = max(dot(n, -lightDirection), 0.0);
                 fragLight = ambientColor * (0.8 + 0.2 * n.y) + lightColor * diffuse;
             }
@@ -82,12 +106,16 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int colorDiffuse, uvTransform, lightDirection, lightColor, ambientColor, eyePosition, fogColor, fogParams, shading;
+    private readonly int palette, partCount;
 
-    public unsafe LitShader()
+    public unsafe LitShader(bool posed = false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = "#version 330\n" + (posed ? $"#define POSED\n#define PALETTE_ROWS {PaletteRows}\n" : "");
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexBody, FragmentSource);
         // The instanced draw call feeds the per-instance matrices to the attribute at the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (!posed) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        palette = Location("palette");
+        partCount = Location("partCount");
         colorDiffuse = Location("colDiffuse");
         uvTransform = Location("uvTransform");
         lightDirection = Location("lightDirection");
@@ -131,6 +159,13 @@ internal sealed class LitShader : IDisposable
         Set(colorDiffuse, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Set(shading, (int)mode, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Loads the posed variant's palette, <see cref="PaletteRows"/> at most, and its models' part count; the shader must be enabled.</summary>
+    public unsafe void SetPalette(ReadOnlySpan<Vector4> rows, int parts)
+    {
+        fixed (Vector4* data = rows) Rlgl.SetUniform(palette, data, (int)ShaderUniformDataType.Vec4, rows.Length);
+        Set(partCount, parts, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);

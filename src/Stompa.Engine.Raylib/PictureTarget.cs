@@ -5,9 +5,10 @@ namespace Stompa.Engine.Raylib;
 
 /// <summary>
 /// Where the picture is being drawn: its size in pixels and, when it goes straight to the window, its box there
-/// (null for a render texture). Clips given in picture pixels land on the right window pixels either way.
+/// (null for a render texture). Clips given in picture pixels land on the right window pixels either way. Passes add
+/// what they draw to <see cref="Statistics"/> when it is given.
 /// </summary>
-public readonly record struct PictureTarget(int Width, int Height, Letterbox? Window)
+public readonly record struct PictureTarget(int Width, int Height, Letterbox? Window, DrawStatistics? Statistics = null)
 {
     /// <summary>Limits drawing to a rectangle of picture pixels, measured from the picture's top left.</summary>
     public void Clip(int x, int top, int width, int height)

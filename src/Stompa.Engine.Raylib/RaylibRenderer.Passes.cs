@@ -25,7 +25,8 @@ public sealed partial class RaylibRenderer
         Rlgl.SetMatrixModelView(GlSpace.View(view));
         viewProjection = GlSpace.ViewProjection(view);
         shader.SetScene(view.Position, light);
-        foreach (var batch in drawList.Opaque) DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
+        posedShader.SetScene(view.Position, light);
+        foreach (var batch in drawList.Opaque) DrawOpaque(batch);
         Rlgl.DisableDepthMask();
         DrawShadows();
         foreach (var item in drawList.Transparent) DrawOne(item.Mesh, item.Material, item.Transform);
@@ -34,34 +35,72 @@ public sealed partial class RaylibRenderer
         Raylib_cs.Raylib.EndMode3D();
     }
 
+    private void DrawOpaque(DrawBatch batch)
+    {
+        if (batch.Transforms.Count == 0) return;
+        if (batch.Mesh.PartIndices is null) DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
+        else DrawPosed(batch);
+    }
+
     private void DrawInstances(Mesh mesh, Material surface, List<Matrix4x4> transforms)
     {
-        if (transforms.Count == 0) return;
-        if (instances.Length < transforms.Count) instances = new Matrix4x4[Math.Max(transforms.Count, instances.Length * 2)];
+        EnsureInstances(transforms.Count);
         transforms.CopyTo(instances);
-        Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, transforms.Count);
+        Submit(mesh, surface, ShadingOf(surface), transforms.Count);
     }
 
     private void DrawOne(Mesh mesh, Material surface, Matrix4x4 transform)
     {
         instances[0] = transform;
-        Submit(mesh, surface, surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit, 1);
+        Submit(mesh, surface, ShadingOf(surface), 1);
+    }
+
+    // As many models as the palette holds go in each call.
+    private void DrawPosed(DrawBatch batch)
+    {
+        int parts = batch.Mesh.PartCount;
+        int perCall = LitShader.PaletteRows / (3 * parts);
+        var gpu = BeginDraw(posedShader, batch.Mesh, batch.Material, ShadingOf(batch.Material));
+        for (int first = 0; first < batch.InstanceCount; first += perCall)
+        {
+            int count = Math.Min(perCall, batch.InstanceCount - first);
+            var rows = palette.Fill(batch.Transforms, first * parts, count * parts);
+            posedShader.SetPalette(rows, parts);
+            Draw(gpu, count);
+        }
+        EndDraw();
     }
 
     // Raylib's own instanced draw makes and deletes a buffer for the matrices on every call; this one reuses one.
     private unsafe void Submit(Mesh mesh, Material surface, LitShader.Shading shading, int count)
     {
+        var gpu = BeginDraw(shader, mesh, surface, shading);
+        instanceBuffer.Attach(instances.AsSpan(0, count), (uint)shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
+        Draw(gpu, count);
+        EndDraw();
+    }
+
+    private unsafe Raylib_cs.Mesh BeginDraw(LitShader program, Mesh mesh, Material surface, LitShader.Shading shading)
+    {
         var gpu = meshes.Get(mesh);
         var texture = surface.MainTexture is { } main ? textures.Get(main) : WhiteTexture;
-        var shaderId = shader.Shader.Id;
-        Rlgl.EnableShader(shaderId);
-        shader.SetSurface(surface.Color, surface.TextureScale, surface.TextureOffset, shading);
-        Rlgl.SetUniformMatrix(shader.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+        Rlgl.EnableShader(program.Shader.Id);
+        program.SetSurface(surface.Color, surface.TextureScale, surface.TextureOffset, shading);
+        Rlgl.SetUniformMatrix(program.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
         Rlgl.EnableVertexArray(gpu.VaoId);
-        instanceBuffer.Attach(instances.AsSpan(0, count), (uint)shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
+        return gpu;
+    }
+
+    private unsafe void Draw(Raylib_cs.Mesh gpu, int count)
+    {
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+        Statistics.Count(count, gpu.TriangleCount);
+    }
+
+    private static void EndDraw()
+    {
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -69,10 +108,18 @@ public sealed partial class RaylibRenderer
         Rlgl.DisableShader();
     }
 
+    private void EnsureInstances(int count)
+    {
+        if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+    }
+
+    private static LitShader.Shading ShadingOf(Material surface) => surface.Unlit ? LitShader.Shading.Unlit : LitShader.Shading.Lit;
+
     private void DrawShadows()
     {
         var shadows = drawList.Shadows;
         if (shadows.Count == 0) return;
+        Statistics.Shadows += shadows.Count;
         var surface = ShadowMaterial;
         // One call per darkness, since a call shares one colour; shadows seldom differ.
         shadows.Sort((a, b) => a.Opacity.CompareTo(b.Opacity));
@@ -81,7 +128,7 @@ public sealed partial class RaylibRenderer
         {
             if (i < shadows.Count && shadows[i].Opacity == shadows[start].Opacity) continue;
             int count = i - start;
-            if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+            EnsureInstances(count);
             for (int k = 0; k < count; k++)
             {
                 var s = shadows[start + k];

@@ -12,13 +12,15 @@ namespace Stompa.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's cameras with Raylib into a picture of fixed size, either a render texture or a box of the window:
-/// main cameras, then the overlay passes, then overlay cameras (skipped when nothing is on their layers). Opaque meshes are drawn instanced per mesh and material; transparent ones after them from far to
-/// near; then blob shadows and particles.
+/// main cameras, then the overlay passes, then overlay cameras (skipped when nothing is on their layers). Opaque meshes are drawn instanced per mesh and material, meshes of parts through the posed shader;
+/// transparent ones after them from far to near; then blob shadows and particles.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly IReadOnlyList<IOverlayPass> overlays;
     private readonly LitShader shader = new();
+    private readonly LitShader posedShader = new(posed: true);
+    private readonly PartPalette palette = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList drawList = new();
@@ -30,8 +32,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(IReadOnlyList<IOverlayPass> overlays) => this.overlays = overlays;
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawStatistics Statistics { get; } = new();
+
     public void RenderFrame()
     {
+        Statistics.Reset();
         instanceBuffer.BeginFrame();
         BeginPicture();
         float aspect = PictureWidth / (float)PictureHeight;
@@ -97,12 +103,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         textures.Dispose();
         instanceBuffer.Dispose();
         shader.Dispose();
+        posedShader.Dispose();
         if (picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(picture);
     }
 
     private void DrawOverlayPasses()
     {
-        var target = new PictureTarget(PictureWidth, PictureHeight, window);
+        var target = new PictureTarget(PictureWidth, PictureHeight, window, Statistics);
         foreach (var pass in overlays) pass.Draw(target);
         Rlgl.DrawRenderBatchActive();
     }

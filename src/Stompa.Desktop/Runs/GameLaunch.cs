@@ -48,6 +48,7 @@ public static class GameLaunch
         {
             try
             {
+                GameSession.PrepareContent();
                 StartupServices.Apply(settings, log);
                 if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
                 return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log));

@@ -41,16 +41,24 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         CrashHooks.Install();
-        // The tables are read, the first round's grounds and the icons painted on worker threads while the sounds are made.
-        SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
-        GameIcons.PaintAllInBackground();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
-        GameSounds.Register(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
+        // Made once the game scene has started: the screens before it play no sound.
+        GameSounds.RegisterOnDemand(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
         GameSceneBuilder.Register(settings.Crowd);
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(fingers);
         return session;
+    }
+
+    /// <summary>
+    /// Starts reading the tables and painting the first round's grounds and the icons on worker threads. Called
+    /// before the engine, the backend and the window start, so that the work is done by the time the scenes need it.
+    /// </summary>
+    public static void PrepareContent()
+    {
+        SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
+        GameIcons.PaintAllInBackground();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>

@@ -46,7 +46,9 @@ public static class WindowedRun
         if (settings.Verbose) Console.WriteLine($"Renderer: {host.RendererName ?? "unknown"}; picture at {host.PictureScale}x the window, {(options.Fps > 0 ? $"capped at {options.Fps} fps" : "uncapped")}.");
         var session = start(settings, null);
         log?.WatchFrameLoop(() => session.Started);
+        var counts = settings.Verbose ? DrawCountLog.Watch(host.Renderer.Statistics) : null;
         host.Run();
+        if (counts is not null) Console.WriteLine(counts.Describe());
         return session.Finish(log);
     }
 }

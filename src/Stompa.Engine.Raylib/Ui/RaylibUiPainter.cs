@@ -64,6 +64,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         Enter(Mode.Shapes);
         shapes.Draw(shape, height);
+        target.Statistics?.CountShape();
     }
 
     public void DrawMesh(EngineTexture texture, ReadOnlySpan<UiVertex> triangles, EngineColor tint)
@@ -85,12 +86,14 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        target.Statistics?.CountUiTriangles(triangles.Length / 3);
     }
 
     public void DrawGlyphs(ReadOnlySpan<PlacedGlyph> glyphs, float pixelSize, EngineColor color)
     {
         Enter(Mode.Text);
         text.Draw(glyphs, pixelSize, color, height);
+        target.Statistics?.CountText(glyphs.Length);
     }
 
     public void Dispose()

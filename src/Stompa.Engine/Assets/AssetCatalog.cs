@@ -16,6 +16,7 @@ public static class AssetCatalog
     private static readonly Dictionary<string, object> byKey = new();
     private static readonly Dictionary<string, List<string>> byLabel = new();
     private static readonly ConditionalWeakTable<GameObject, object?> instances = new();
+    private static readonly Dictionary<string, Lazy<Task>> pendingLabels = new();
 
     /// <summary>Registers or replaces an asset under a key, with the labels it can be loaded by.</summary>
     public static void Register(string key, object asset, params string[] labels)
@@ -27,6 +28,20 @@ public static class AssetCatalog
             if (!keys.Contains(key)) keys.Add(key);
         }
     }
+
+    /// <summary>
+    /// Names labels whose assets are made only when first asked for: the first <see cref="WhenReady"/> of any of
+    /// <paramref name="labels"/> starts <paramref name="register"/>, which registers them (on the main thread), and
+    /// every later one waits for that same task.
+    /// </summary>
+    public static void RegisterOnDemand(Func<Task> register, params string[] labels)
+    {
+        var once = new Lazy<Task>(register, LazyThreadSafetyMode.None);
+        foreach (var label in labels) pendingLabels[label] = once;
+    }
+
+    /// <summary>Completes once the assets of a label are registered; at once for a label not made on demand.</summary>
+    public static Task WhenReady(string label) => pendingLabels.TryGetValue(label, out var pending) ? pending.Value : Task.CompletedTask;
 
     public static bool Contains(string key) => byKey.ContainsKey(key);
 
@@ -79,5 +94,6 @@ public static class AssetCatalog
         byKey.Clear();
         byLabel.Clear();
         instances.Clear();
+        pendingLabels.Clear();
     }
 }

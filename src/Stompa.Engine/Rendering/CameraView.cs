@@ -52,6 +52,13 @@ public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, 
             * Matrix4x4.CreateTranslation(Position + Vector3.Transform(ahead, Rotation));
     }
 
+    /// <summary>How much of the view's height a sphere spans on screen, about; large for one at or behind the eye.</summary>
+    public float ScreenShare(Vector3 center, float radius)
+    {
+        float depth = ToEye(center).Z;
+        return depth <= radius ? float.MaxValue : radius / (depth * TanHalfFov);
+    }
+
     /// <summary>False when a sphere lies wholly outside the view's frustum.</summary>
     public bool MaySee(Vector3 center, float radius)
     {

@@ -15,8 +15,14 @@ public sealed class DrawBatch
 
     public Material Material { get; }
 
-    /// <summary>Local-to-world matrices in game space (row vectors).</summary>
+    /// <summary>
+    /// Local-to-world matrices in game space (row vectors): <see cref="Rendering.Mesh.PartCount"/> of them for each
+    /// placement, part by part.
+    /// </summary>
     public List<Matrix4x4> Transforms { get; } = new();
+
+    /// <summary>How many times the mesh is drawn.</summary>
+    public int InstanceCount => Transforms.Count / Mesh.PartCount;
 
     internal int LastUsedBuild { get; set; }
 

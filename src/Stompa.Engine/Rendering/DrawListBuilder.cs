@@ -17,6 +17,7 @@ public static class DrawListBuilder
     {
         into.Begin(view);
         AddMeshes(view, cullingMask, into, subject);
+        AddPosedMeshes(view, cullingMask, into, subject);
         into.Opaque.Sort(smallFirst);
         into.Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         AddShadows(view, cullingMask, into, subject);
@@ -39,6 +40,44 @@ public static class DrawListBuilder
             else
                 AddPlacement(into.BatchFor(mesh, material), world, mesh.Bounds.Radius * scale);
         }
+    }
+
+    // Each part is culled as part of one sphere round all of them, so a model is drawn whole or not at all.
+    private static void AddPosedMeshes(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    {
+        foreach (var renderer in RenderWorld.PosedRenderers.Items)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            var parts = renderer.PartSpan;
+            if (parts.Length != mesh.PartCount || !Wanted(renderer, cullingMask, subject)) continue;
+            var (center, radius) = PosedBounds(mesh, parts);
+            if (radius == 0f || !view.MaySee(center, radius)) continue;
+            var drawn = renderer.MeshFor(view.ScreenShare(center, radius))!;
+            var batch = into.BatchFor(drawn, material);
+            foreach (var part in parts) batch.Transforms.Add(part.LocalToWorld);
+            if (radius > batch.LargestRadius) batch.LargestRadius = radius;
+        }
+    }
+
+    private static (Vector3 Center, float Radius) PosedBounds(Mesh mesh, ReadOnlySpan<Transform> parts)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        Span<(Vector3, float)> spheres = stackalloc (Vector3, float)[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var world = parts[i].LocalToWorld;
+            var (localCenter, localRadius) = mesh.PartBounds[i];
+            var partCenter = Vector3.Transform(localCenter, world);
+            float partRadius = localRadius * MaxScale(world);
+            spheres[i] = (partCenter, partRadius);
+            min = Vector3.Min(min, partCenter - new Vector3(partRadius));
+            max = Vector3.Max(max, partCenter + new Vector3(partRadius));
+        }
+        var center = (min + max) * 0.5f;
+        float radius = 0f;
+        foreach (var (c, r) in spheres) radius = MathF.Max(radius, Vector3.Distance(center, c) + r);
+        return (center, radius);
     }
 
     private static void AddPlacement(DrawBatch batch, Matrix4x4 world, float radius)

@@ -23,6 +23,7 @@ public sealed partial class Mesh
         Indices = indices;
         Name = name;
         Bounds = ComputeBounds(positions);
+        PartBounds = [Bounds];
     }
 
     public string Name { get; }
@@ -45,6 +46,15 @@ public sealed partial class Mesh
     /// <summary>The local centre and radius of a sphere holding every vertex, for culling.</summary>
     public (Vector3 Center, float Radius) Bounds { get; private set; }
 
+    /// <summary>For a mesh of parts (<see cref="FromParts"/>), the part each vertex belongs to; null for a plain mesh.</summary>
+    public byte[]? PartIndices { get; private init; }
+
+    /// <summary>How many matrices place one drawing of the mesh: one per part, or one for a plain mesh.</summary>
+    public int PartCount => PartBounds.Length;
+
+    /// <summary>Each part's bounding sphere in its own space; a plain mesh is one part.</summary>
+    public (Vector3 Center, float Radius)[] PartBounds { get; private set; } = [];
+
     public int Version { get; private set; }
 
     /// <summary>Marks the vertex data changed so the renderer uploads it again.</summary>
@@ -52,6 +62,7 @@ public sealed partial class Mesh
     {
         Validate(Positions, Normals, Uvs, Colors, Indices);
         Bounds = ComputeBounds(Positions);
+        PartBounds = PartIndices is null ? [Bounds] : ComputePartBounds(Positions, PartIndices, PartBounds.Length);
         Version++;
     }
 

@@ -5,6 +5,8 @@ internal static class RenderWorld
 {
     public static SlotList<MeshRenderer> MeshRenderers { get; } = new();
 
+    public static SlotList<PosedMeshRenderer> PosedRenderers { get; } = new();
+
     public static SlotList<BlobShadow> Shadows { get; } = new();
 
     public static SlotList<Camera> Cameras { get; } = new();
@@ -26,6 +28,7 @@ internal static class RenderWorld
     public static void Clear()
     {
         MeshRenderers.Clear();
+        PosedRenderers.Clear();
         Shadows.Clear();
         Cameras.Clear();
         Lights.Clear();

@@ -8,15 +8,13 @@ namespace Stompa.Platform.Notifications;
 /// </summary>
 public sealed class StoredNotifications(string path)
 {
-    private static readonly JsonSerializerOptions options = new() { WriteIndented = true };
-
     public sealed record Contents(List<NotificationChannel> Channels, List<LocalNotification> Pending);
 
     public Contents Load()
     {
         try
         {
-            if (File.Exists(path) && JsonSerializer.Deserialize<Contents>(File.ReadAllText(path), options) is { } read)
+            if (File.Exists(path) && JsonSerializer.Deserialize(File.ReadAllText(path), NotificationsJsonContext.Default.Contents) is { } read)
                 return new Contents(read.Channels ?? new(), read.Pending ?? new());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -29,7 +27,7 @@ public sealed class StoredNotifications(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var side = path + ".new";
-        File.WriteAllText(side, JsonSerializer.Serialize(contents, options));
+        File.WriteAllText(side, JsonSerializer.Serialize(contents, NotificationsJsonContext.Default.Contents));
         File.Move(side, path, overwrite: true);
     }
 }

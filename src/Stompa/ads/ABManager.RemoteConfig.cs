@@ -5,6 +5,7 @@ using Stompa.Engine.Timing;
 using Stompa.Platform;
 using Stompa.Platform.RemoteConfig;
 using Tessel.Global;
+using Tessel.Netwrok;
 
 namespace Tessel.Ads;
 
@@ -70,7 +71,7 @@ public static partial class ABManager
         abDict[Keys.DEFAULT_GAME_MODE] = service.GetValue(Keys.DEFAULT_GAME_MODE).StringValue;
         abDict[Keys.FIRST_TWO_ROUND_MAP_INDEX] = service.GetValue(Keys.FIRST_TWO_ROUND_MAP_INDEX).LongValue;
         abDict[Keys.SECOND_REBORN_SHARE_ENABLE] = service.GetValue(Keys.SECOND_REBORN_SHARE_ENABLE).BooleanValue;
-        GameHelper.SetPlayerPrefForString(Keys.LOCAL_CONFIG, JsonSerializer.Serialize(abDict));
+        GameHelper.SetPlayerPrefForString(Keys.LOCAL_CONFIG, JsonSerializer.Serialize(abDict, GameJson.Plain));
         GameHelper.SetPlayerPrefForString(Keys.PREF_KEY_MINIMUM_FETCH_INTERVAL_KEY, interval.ToString(CultureInfo.InvariantCulture));
         Fetched = true;
         FetchedCallback?.Invoke();

@@ -49,8 +49,10 @@ public sealed class CrossProcessReproducibilityTests : IDisposable
         return (endState, report.ToJsonString());
     }
 
-    // Wall-clock time, frame timings and memory: what a run measures rather than what it played.
-    private static bool IsMeasured(string key) => key == "realSeconds" || key.EndsWith("Ms", StringComparison.Ordinal) || key.Contains("MB", StringComparison.Ordinal);
+    // Wall-clock time, frame timings, memory and garbage collections: what a run measures rather than what it played.
+    private static bool IsMeasured(string key) =>
+        key == "realSeconds" || key.EndsWith("Ms", StringComparison.Ordinal) || key.Contains("MB", StringComparison.Ordinal)
+        || key.StartsWith("gen2", StringComparison.Ordinal);
 
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

@@ -47,7 +47,7 @@ public static class FontRegistry
         Dictionary<string, string[]>? entries;
         try
         {
-            entries = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(manifestPath));
+            entries = JsonSerializer.Deserialize(File.ReadAllText(manifestPath), FontManifestJsonContext.Default.DictionaryStringStringArray);
         }
         catch (JsonException e)
         {

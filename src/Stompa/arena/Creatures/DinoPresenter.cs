@@ -22,7 +22,7 @@ public partial class DinoPresenter : Behaviour
     public Animator? animator;
 
     /// <summary>Renderers of the model, for dialogs that show the creature.</summary>
-    public List<MeshRenderer> renders = new();
+    public List<RenderComponent> renders = new();
 
     /// <summary>Where the rider sits while this creature leads the herd; none for creatures without a saddle.</summary>
     public Transform? ridingPlace;

@@ -34,7 +34,7 @@ public static class ArenaOutfit
         presenter.mark = model.Mark;
         presenter.warning = model.Warning;
         presenter.ridingPlace = model.RidingPlace;
-        presenter.renders = model.Renderers.ToList();
+        presenter.renders = model.Renderers.ToList<RenderComponent>();
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = CreatureRadius;
         collider.Center = new Vector3(0f, CreatureRadius, 0f);

@@ -6,13 +6,20 @@ using Stompa.Engine.Rendering;
 namespace Game.Content.Models;
 
 /// <summary>
-/// Builds a walking low-poly creature from a template's look: body, head and tail sections, two or four legs, a blob
-/// shadow, the herd ring, the warning sign and the rider's seat. The root carries a <see cref="CreatureModel"/>.
+/// Builds a walking low-poly creature from a template's look: body, head and tail sections and two or four legs, each
+/// its own transform posed by the walk and all drawn as one mesh of parts; a blob shadow, the herd ring, the warning
+/// sign and the rider's seat. The root carries a <see cref="CreatureModel"/>.
 /// </summary>
 public static class CreatureBuilder
 {
     /// <summary>World units per model unit at creature scale 1: a level-1 creature comes out about as long as a level-1 house is wide.</summary>
     public const float ModelSize = 1.6f;
+
+    /// <summary>
+    /// Below this share of the view's height the distant mesh is drawn: the eyes, claws and stripes it leaves out are
+    /// then about a pixel across in a window 960 pixels tall, so the switch does not show.
+    /// </summary>
+    public const float DistantBelow = 0.03f;
 
     /// <summary>
     /// A creature about four units long at scale 1; the root is left inactive for the caller to finish and activate, and
@@ -31,13 +38,14 @@ public static class CreatureBuilder
         var sized = new GameObject("Model", root.Transform).Transform;
         sized.LocalScale = new Vector3(ModelSize);
 
-        var body = Part(model, "Body", sized, new Vector3(0, plan.LegLength, 0), meshes.Body);
-        var head = Part(model, "Head", body, plan.NeckEnd, meshes.Head);
-        var tail = Part(model, "Tail", body, plan.TailRoot, meshes.Tail);
+        var body = Part("Body", sized, new Vector3(0, plan.LegLength, 0));
+        var head = Part("Head", body, plan.NeckEnd);
+        var tail = Part("Tail", body, plan.TailRoot);
         animator.Bind(body, WalkCycle.Body(plan.LegLength * 0.1f));
         animator.Bind(head, WalkCycle.Head());
         animator.Bind(tail, WalkCycle.Tail());
-        model.Legs = AddLegs(model, sized, animator, meshes);
+        model.Legs = AddLegs(sized, animator, plan);
+        model.AddRenderer(Renderer(sized.GameObject, meshes, [body, head, tail, .. model.Legs]));
 
         model.RidingPlace = new GameObject("RidingPlace", body).Transform;
         model.RidingPlace.LocalPosition = plan.Seat;
@@ -49,37 +57,44 @@ public static class CreatureBuilder
         return root;
     }
 
-    private static IReadOnlyList<Transform> AddLegs(CreatureModel model, Transform root, Animator animator, CreatureMeshes meshes)
+    private static PosedMeshRenderer Renderer(GameObject owner, CreatureMeshes meshes, IReadOnlyList<Transform> parts)
     {
-        var plan = meshes.Plan;
+        var renderer = owner.AddComponent<PosedMeshRenderer>();
+        renderer.Mesh = meshes.Whole;
+        renderer.DistantMesh = meshes.Distant;
+        renderer.DistantBelow = DistantBelow;
+        renderer.Material = ModelMaterials.Lit;
+        renderer.Parts = parts;
+        return renderer;
+    }
+
+    // In the order of the mesh's parts: front legs, then hind legs, left before right.
+    private static IReadOnlyList<Transform> AddLegs(Transform root, Animator animator, BodyPlan plan)
+    {
         var legs = new List<Transform>();
         float apart = plan.Torso.Y * (plan.Biped ? 0.3f : 0.36f);
         float swing = plan.Biped ? 0.7f : 0.55f;
-        if (meshes.FrontLeg is { } front)
+        if (!plan.Biped)
         {
-            legs.Add(Leg(model, "FrontLeftLeg", root, animator, new Vector3(-apart, plan.LegLength, plan.FrontHipZ), front, 0f, swing));
-            legs.Add(Leg(model, "FrontRightLeg", root, animator, new Vector3(apart, plan.LegLength, plan.FrontHipZ), front, 0.5f, swing));
+            legs.Add(Leg("FrontLeftLeg", root, animator, new Vector3(-apart, plan.LegLength, plan.FrontHipZ), 0f, swing));
+            legs.Add(Leg("FrontRightLeg", root, animator, new Vector3(apart, plan.LegLength, plan.FrontHipZ), 0.5f, swing));
         }
-        legs.Add(Leg(model, "HindLeftLeg", root, animator, new Vector3(-apart, plan.LegLength, plan.HindHipZ), meshes.HindLeg, 0.5f, swing));
-        legs.Add(Leg(model, "HindRightLeg", root, animator, new Vector3(apart, plan.LegLength, plan.HindHipZ), meshes.HindLeg, 0f, swing));
+        legs.Add(Leg("HindLeftLeg", root, animator, new Vector3(-apart, plan.LegLength, plan.HindHipZ), 0.5f, swing));
+        legs.Add(Leg("HindRightLeg", root, animator, new Vector3(apart, plan.LegLength, plan.HindHipZ), 0f, swing));
         return legs;
     }
 
-    private static Transform Leg(CreatureModel model, string name, Transform root, Animator animator, Vector3 hip, Mesh mesh, float phase, float swing)
+    private static Transform Leg(string name, Transform root, Animator animator, Vector3 hip, float phase, float swing)
     {
-        var leg = Part(model, name, root, hip, mesh);
+        var leg = Part(name, root, hip);
         animator.Bind(leg, WalkCycle.Leg(phase, swing));
         return leg;
     }
 
-    private static Transform Part(CreatureModel model, string name, Transform parent, Vector3 position, Mesh mesh)
+    private static Transform Part(string name, Transform parent, Vector3 position)
     {
         var part = new GameObject(name, parent);
         part.Transform.LocalPosition = position;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = ModelMaterials.Lit;
-        model.AddRenderer(renderer);
         return part.Transform;
     }
 

@@ -40,11 +40,14 @@ internal static class CreatureFeatures
                 break;
         }
         if (p.Biped)
-            for (int i = 0; i < 3; i++)
+            parts.Details(d =>
             {
-                float z = length * (0.15f - i * 0.22f);
-                parts.Box(c.Accent, new(0, Top(z) + 0.005f, z), new(width * 0.9f, 0.04f, 0.09f), slope);
-            }
+                for (int i = 0; i < 3; i++)
+                {
+                    float z = length * (0.15f - i * 0.22f);
+                    d.Box(c.Accent, new(0, Top(z) + 0.005f, z), new(width * 0.9f, 0.04f, 0.09f), slope);
+                }
+            });
     }
 
     public static void Head(MeshParts parts, BodyPlan p, DinoLook look, CreatureColors c)
@@ -66,9 +69,12 @@ internal static class CreatureFeatures
                 parts.Add(Solid.Taper(new(w * 0.9f, 0.09f), new(w * 2f, 0.07f), len * 0.5f, h * 0.75f), c.Accent, new(0, h * 0.2f, -len * 0.05f), Pieces.Backward);
                 break;
             case DinoShape.Tyrant or DinoShape.Raptor:
-                for (int i = 0; i < 3; i++)
-                    foreach (float side in new[] { -1f, 1f })
-                        parts.Box(c.Claw, new(side * w * 0.24f, -h * 0.32f, len * (0.5f + i * 0.1f)), new(0.05f, 0.08f, 0.05f));
+                parts.Details(d =>
+                {
+                    for (int i = 0; i < 3; i++)
+                        foreach (float side in new[] { -1f, 1f })
+                            d.Box(c.Claw, new(side * w * 0.24f, -h * 0.32f, len * (0.5f + i * 0.1f)), new(0.05f, 0.08f, 0.05f));
+                });
                 break;
         }
     }
@@ -88,8 +94,11 @@ internal static class CreatureFeatures
                 break;
         }
         if (!p.Biped) return;
-        foreach (float t in new[] { 0.3f, 0.55f })
-            parts.Box(c.Accent, new(0, -thick * 0.2f * t, -tail * t), new(width * (1 - t) * 1.08f, thick * (1 - t) * 1.08f + 0.01f, 0.09f));
+        parts.Details(d =>
+        {
+            foreach (float t in new[] { 0.3f, 0.55f })
+                d.Box(c.Accent, new(0, -thick * 0.2f * t, -tail * t), new(width * (1 - t) * 1.08f, thick * (1 - t) * 1.08f + 0.01f, 0.09f));
+        });
     }
 
     // Positions of the i-th of n features spread evenly from one end to the other.

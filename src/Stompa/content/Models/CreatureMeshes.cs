@@ -4,8 +4,9 @@ using Stompa.Engine.Rendering;
 namespace Game.Content.Models;
 
 /// <summary>
-/// The meshes of one creature look, one per moving section; built once per look and shared by every instance, so
-/// that a herd of one kind draws in a handful of instanced batches.
+/// The meshes of one creature look, built once per look and shared by every instance: each a mesh of parts (body,
+/// head, tail, then the legs front left, front right, hind left, hind right, front ones only on four-legged plans),
+/// so that a herd of one kind draws in one instanced call. The distant mesh leaves out the small details.
 /// </summary>
 internal sealed class CreatureMeshes
 {
@@ -15,25 +16,28 @@ internal sealed class CreatureMeshes
     {
         Plan = BodyPlan.For(look.shape);
         var colors = CreatureColors.From(look);
-        Body = CreatureSections.Body(Plan, look, colors).Build("creature-body");
-        Head = CreatureSections.Head(Plan, look, colors).Build("creature-head");
-        Tail = CreatureSections.Tail(Plan, look, colors).Build("creature-tail");
-        HindLeg = CreatureSections.Leg(Plan, colors, Plan.LegLength, Plan.Biped ? 1.25f : 1f).Build("creature-hind-leg");
-        FrontLeg = Plan.Biped ? null : CreatureSections.Leg(Plan, colors, Plan.LegLength, 0.9f).Build("creature-front-leg");
+        var hind = CreatureSections.Leg(Plan, colors, Plan.LegLength, Plan.Biped ? 1.25f : 1f);
+        var sections = new List<MeshParts>
+        {
+            CreatureSections.Body(Plan, look, colors), CreatureSections.Head(Plan, look, colors), CreatureSections.Tail(Plan, look, colors),
+        };
+        if (!Plan.Biped)
+        {
+            var front = CreatureSections.Leg(Plan, colors, Plan.LegLength, 0.9f);
+            sections.AddRange([front, front]);
+        }
+        sections.AddRange([hind, hind]);
+        Whole = Mesh.FromParts(sections.Select(s => s.Build("creature-section")).ToList(), "creature");
+        Distant = Mesh.FromParts(sections.Select(s => s.BuildDistant("creature-section")).ToList(), "creature-distant");
     }
 
     public BodyPlan Plan { get; }
 
-    public Mesh Body { get; }
+    /// <summary>Every part in full.</summary>
+    public Mesh Whole { get; }
 
-    public Mesh Head { get; }
-
-    public Mesh Tail { get; }
-
-    public Mesh HindLeg { get; }
-
-    /// <summary>None for two-legged plans.</summary>
-    public Mesh? FrontLeg { get; }
+    /// <summary>The same parts without their details.</summary>
+    public Mesh Distant { get; }
 
     /// <summary>The shared meshes of a look; equal looks share them even under different template names.</summary>
     public static CreatureMeshes For(DinoLook look)

@@ -9,7 +9,7 @@ namespace Game.Content.Models;
 /// </summary>
 public sealed class CreatureModel : Component
 {
-    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<PosedMeshRenderer> renderers = new();
 
     /// <summary>Runs the walk cycle; its <see cref="Animator.Speed"/> is the creature's animation speed (0 stands still).</summary>
     public Animator Animator { get; internal set; } = null!;
@@ -23,8 +23,8 @@ public sealed class CreatureModel : Component
     /// <summary>The "!" over a creature that can eat the herd; hidden when built.</summary>
     public GameObject Warning { get; internal set; } = null!;
 
-    /// <summary>The body's renderers, markers left out.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    /// <summary>The body's renderers, markers left out: one that draws every part.</summary>
+    public IReadOnlyList<PosedMeshRenderer> Renderers => renderers;
 
     /// <summary>The legs the walk swings, front to back.</summary>
     public IReadOnlyList<Transform> Legs { get; internal set; } = Array.Empty<Transform>();
@@ -33,5 +33,5 @@ public sealed class CreatureModel : Component
 
     public void ShowMark(bool show) => Mark.SetActive(show);
 
-    internal void AddRenderer(MeshRenderer renderer) => renderers.Add(renderer);
+    internal void AddRenderer(PosedMeshRenderer renderer) => renderers.Add(renderer);
 }

@@ -27,11 +27,14 @@ internal static class CreatureSections
             .Add(Solid.Taper(new(w * 0.76f, h * 0.6f), new(w * 0.56f, h * 0.44f), len * 0.55f), c.Body, new(0, -h * 0.1f, len * 0.35f))
             .Add(Solid.Taper(new(w * 0.66f, h * 0.26f), new(w * 0.5f, h * 0.2f), len * 0.62f), c.Belly, new(0, -h * 0.42f, len * 0.12f));
         float eye = Math.Clamp(h * 0.3f, 0.09f, 0.17f);
-        foreach (float side in new[] { -1f, 1f })
+        parts.Details(d =>
         {
-            parts.Box(c.Eye, new(side * w * 0.45f, h * 0.18f, len * 0.12f), new(eye * 0.6f, eye, eye));
-            parts.Box(c.Pupil, new(side * (w * 0.45f + eye * 0.22f), h * 0.18f, len * 0.12f + eye * 0.18f), new(eye * 0.3f, eye * 0.6f, eye * 0.55f));
-        }
+            foreach (float side in new[] { -1f, 1f })
+            {
+                d.Box(c.Eye, new(side * w * 0.45f, h * 0.18f, len * 0.12f), new(eye * 0.6f, eye, eye));
+                d.Box(c.Pupil, new(side * (w * 0.45f + eye * 0.22f), h * 0.18f, len * 0.12f + eye * 0.18f), new(eye * 0.3f, eye * 0.6f, eye * 0.55f));
+            }
+        });
         CreatureFeatures.Head(parts, p, look, c);
         return parts;
     }
@@ -52,8 +55,10 @@ internal static class CreatureSections
             .Add(Solid.Frustum(new(t, length * 0.55f, t * 1.1f), 1.4f), c.Body, new(0, -length * 0.55f, 0))
             .Add(Solid.Frustum(new(t * 0.72f, length * 0.52f, t * 0.78f), 1.2f), c.Limb, new(0, -length + 0.04f, 0))
             .Box(c.Limb, new(0, -length + 0.04f, t * 0.25f), new(t * 1.1f, 0.08f, t * 1.5f));
-        for (int i = -1; i <= 1; i++) parts.Box(c.Claw, new(i * t * 0.33f, -length + 0.04f, t * 1.05f), new(t * 0.2f, 0.06f, t * 0.18f));
-        return parts;
+        return parts.Details(d =>
+        {
+            for (int i = -1; i <= 1; i++) d.Box(c.Claw, new(i * t * 0.33f, -length + 0.04f, t * 1.05f), new(t * 0.2f, 0.06f, t * 0.18f));
+        });
     }
 
     private static void AddArms(MeshParts parts, BodyPlan p, CreatureColors c)

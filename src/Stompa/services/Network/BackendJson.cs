@@ -8,5 +8,6 @@ public static class BackendJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         Converters = { new PlainValueConverter() },
+        TypeInfoResolver = GameJson.WithReflection,
     };
 }

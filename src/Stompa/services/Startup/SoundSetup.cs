@@ -1,5 +1,7 @@
 using Game;
+using Game.Content;
 using Game.Manager;
+using Stompa.Engine.Assets;
 using Stompa.Engine.Loop;
 
 namespace PlayRoom;
@@ -10,7 +12,7 @@ public static class SoundSetup
     public static void Start()
     {
         SEPlayer.Instance.isMute = !SettingManager.IsSoundEffectOpen;
-        SoundPresenter.Instance.Init();
+        _ = InitMusic();
         _ = LoadEffects();
     }
 
@@ -24,6 +26,23 @@ public static class SoundSetup
             if (paused) music.StopBGM();
             else music.PlayBGM();
         };
+    }
+
+    // Music still being made when the game scene starts joins in when it is there, so a round already running gets it too.
+    private static async Task InitMusic()
+    {
+        try
+        {
+            var ready = AssetCatalog.WhenReady(GameSounds.MusicLabel);
+            bool late = !ready.IsCompleted;
+            await ready;
+            SoundPresenter.Instance.Init();
+            if (late) SoundPresenter.Instance.PlayBGM();
+        }
+        catch (Exception e)
+        {
+            FrameLoop.Report(e);
+        }
     }
 
     private static async Task LoadEffects()

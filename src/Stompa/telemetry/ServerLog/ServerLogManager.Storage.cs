@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Game.Helper;
 using Stompa.Engine.Preferences;
+using Tessel.Netwrok;
 
 namespace Tessel.Global;
 
@@ -40,7 +41,7 @@ public static partial class ServerLogManager
     {
         if (!storedForms.TryGetValue(e, out var json))
         {
-            json = JsonSerializer.Serialize(e);
+            json = JsonSerializer.Serialize(e, GameJson.Plain);
             storedForms.Add(e, json);
         }
         return json;
@@ -57,7 +58,7 @@ public static partial class ServerLogManager
         List<LogEvent?>? records;
         try
         {
-            records = JsonSerializer.Deserialize<List<LogEvent?>>(stored);
+            records = JsonSerializer.Deserialize<List<LogEvent?>>(stored, GameJson.Plain);
         }
         catch (JsonException e)
         {

@@ -38,7 +38,10 @@ public sealed class SEPlayer : SingletonMono<SEPlayer>, ISoundEffectPlayer, ISou
         continueSESource.Loop = true;
     }
 
-    /// <summary>Loads every clip carrying <paramref name="lable"/>; a later clip of the same name replaces an earlier one.</summary>
+    /// <summary>
+    /// Loads every clip carrying <paramref name="lable"/>, once the clips of that label are made; a later clip of the
+    /// same name replaces an earlier one.
+    /// </summary>
     public async Task LoadAudioClipWithLableAsync(string lable)
     {
         if (string.IsNullOrEmpty(lable))
@@ -46,6 +49,7 @@ public sealed class SEPlayer : SingletonMono<SEPlayer>, ISoundEffectPlayer, ISou
             await Frames.Delay(0.001f, unscaled: true);
             return;
         }
+        await AssetCatalog.WhenReady(lable);
         foreach (var key in AssetCatalog.KeysOf(lable))
         {
             var clip = await AssetCatalog.LoadAsync<object>(key);

@@ -55,7 +55,7 @@ public static class CreatureDoll
     private static void PutOnInterfaceLayer(GameObject doll)
     {
         int layer = LayerMask.NameToLayer(UILayerName);
-        foreach (var renderer in doll.GetComponentsInChildren<MeshRenderer>(true)) renderer.GameObject.Layer = layer;
+        foreach (var renderer in doll.GetComponentsInChildren<RenderComponent>(true)) renderer.GameObject.Layer = layer;
     }
 
     // The ground shadow would land in the arena far below the dialog. The body goes too: the physics would take the

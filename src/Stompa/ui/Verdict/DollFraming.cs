@@ -30,22 +30,36 @@ public static class DollFraming
 
     private static (Vector3 Min, Vector3 Max)? BoundsInFrame(Transform holder, GameObject doll)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        bool any = false;
+        var box = new Box();
         foreach (var renderer in doll.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Mesh is not { } mesh) continue;
             var toFrame = MatrixUpTo(renderer.Transform, holder.Parent);
-            foreach (var p in mesh.Positions)
-            {
-                var q = Vector3.Transform(p, toFrame);
-                min = Vector3.Min(min, q);
-                max = Vector3.Max(max, q);
-                any = true;
-            }
+            foreach (var p in mesh.Positions) box.Add(Vector3.Transform(p, toFrame));
         }
-        return any ? (min, max) : null;
+        foreach (var renderer in doll.GetComponentsInChildren<PosedMeshRenderer>())
+        {
+            if (renderer.Mesh is not { PartIndices: { } parts } mesh || renderer.Parts.Count != mesh.PartCount) continue;
+            var toFrame = renderer.Parts.Select(part => MatrixUpTo(part, holder.Parent)).ToArray();
+            for (int i = 0; i < mesh.VertexCount; i++) box.Add(Vector3.Transform(mesh.Positions[i], toFrame[parts[i]]));
+        }
+        return box.Any ? (box.Min, box.Max) : null;
+    }
+
+    private sealed class Box
+    {
+        public Vector3 Min { get; private set; } = new(float.MaxValue);
+
+        public Vector3 Max { get; private set; } = new(float.MinValue);
+
+        public bool Any { get; private set; }
+
+        public void Add(Vector3 point)
+        {
+            Min = Vector3.Min(Min, point);
+            Max = Vector3.Max(Max, point);
+            Any = true;
+        }
     }
 
     // The frame's own world pose is set by the interface and may be empty while hidden, so only local poses are used.

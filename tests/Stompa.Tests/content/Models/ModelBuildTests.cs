@@ -62,6 +62,28 @@ public sealed class ModelBuildTests(ContentFixture content) : IClassFixture<Cont
         Assert.Same(a.Renderers[0].Mesh, CreatureBuilder.Build(lookAlike).GetComponent<CreatureModel>()!.Renderers[0].Mesh);
     }
 
+    // Each part of the one mesh must follow the transform the walk poses for it, or legs would swing with the head.
+    [Theory]
+    [InlineData(DinoShape.Raptor, 5)]
+    [InlineData(DinoShape.Sauropod, 7)]
+    [InlineData(DinoShape.Armoured, 7)]
+    public void A_creature_is_one_mesh_of_its_moving_sections_with_a_simpler_one_for_far_away(DinoShape shape, int parts)
+    {
+        var creature = CreatureBuilder.Build(new DinoTemplate { name = "whole", look = new DinoLook { shape = shape, hornCount = 2, spikeCount = 3 } });
+        var model = creature.GetComponent<CreatureModel>()!;
+        var renderer = Assert.Single(model.Renderers);
+        Assert.DoesNotContain(creature.GetComponentsInChildren<MeshRenderer>(true), r => r.Material == ModelMaterials.Lit);
+        Assert.Equal(parts, renderer.Mesh!.PartCount);
+        Assert.Equal(new[] { "Body", "Head", "Tail" }.Concat(model.Legs.Select(l => l.GameObject.Name)), renderer.Parts.Select(p => p.GameObject.Name));
+        Assert.Same(model.RidingPlace.Parent, renderer.Parts[0]);
+        var distant = renderer.DistantMesh!;
+        Assert.Equal(parts, distant.PartCount);
+        Assert.True(distant.TriangleCount < renderer.Mesh.TriangleCount * 0.9f, $"{distant.TriangleCount} of {renderer.Mesh.TriangleCount} triangles");
+        for (int part = 0; part < parts; part++)
+            Assert.True(distant.PartBounds[part].Radius > renderer.Mesh.PartBounds[part].Radius * 0.8f, $"part {part} keeps its size far away");
+        EngineObject.DestroyImmediate(creature);
+    }
+
     [Theory]
     [InlineData(DinoShape.Raptor)]
     [InlineData(DinoShape.Sauropod)]

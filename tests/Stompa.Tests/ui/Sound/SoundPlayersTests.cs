@@ -1,4 +1,5 @@
 using Game;
+using Game.Content;
 using Game.Helper;
 using Game.Manager;
 using PlayRoom;
@@ -123,6 +124,27 @@ public sealed class SoundPlayersTests : CoreTestState
         center.PauseGame(true);
         host.RunSeconds(SoundPresenter.FadeSeconds + 0.1f);
         Assert.False(music.MainBGMAudioSource().IsPlaying);
+    }
+
+    [Fact]
+    public void Sounds_made_on_demand_are_made_once_start_up_asks_and_music_that_arrives_during_a_round_plays()
+    {
+        int asked = 0;
+        var made = new TaskCompletionSource();
+        AssetCatalog.RegisterOnDemand(() => { asked++; return made.Task; }, "Sound", GameSounds.MusicLabel);
+        host.RunSeconds(0.1f);
+        Assert.Equal(0, asked);
+
+        SoundSetup.Start();
+        host.RunSeconds(0.1f);
+        Assert.Equal(1, asked);
+        Assert.False(SEPlayer.Instance.CanPlaySE(GameHelper.ClickSound, null));
+        Assert.False(SoundPresenter.Instance.MainBGMAudioSource().IsPlaying);
+
+        made.SetResult();
+        Assert.True(host.RunUntil(() => SEPlayer.Instance.CanPlaySE(GameHelper.ClickSound, null), 1f));
+        Assert.True(SoundPresenter.Instance.MainBGMAudioSource().IsPlaying);
+        Assert.Equal(1, asked);
     }
 
     private static void PlayerPrefsOff(string key) => Stompa.Engine.Preferences.PlayerPrefs.SetInt(key, 0);

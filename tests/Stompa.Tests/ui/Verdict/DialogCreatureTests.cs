@@ -35,7 +35,7 @@ public sealed class DialogCreatureTests : VerdictFixture
     {
         var list = new DrawList();
         DrawListBuilder.Build(camera.View, camera.CullingMask, list, doll);
-        return list.Opaque.Sum(b => b.Transforms.Count) + list.Transparent.Count + list.Shadows.Count;
+        return list.Opaque.Sum(b => b.InstanceCount) + list.Transparent.Count + list.Shadows.Count;
     }
 
     private static string TemplateName(int level, bool isFactions1) => SOCenter.Instance.DinoSO.GetTemplate(level, isFactions1)!.name;
@@ -43,10 +43,10 @@ public sealed class DialogCreatureTests : VerdictFixture
     // Drawn by the overlay camera only, every mesh on the interface layer, no shadow or body left in the arena.
     private void AssertShownByTheOverlayOnly(GameObject doll)
     {
-        var renderers = doll.GetComponentsInChildren<MeshRenderer>(true);
+        var renderers = doll.GetComponentsInChildren<PosedMeshRenderer>(true).Concat<RenderComponent>(doll.GetComponentsInChildren<MeshRenderer>(true)).ToList();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => Assert.Equal(Camera.UILayer, r.GameObject.Layer));
-        Assert.Equal(doll.GetComponentsInChildren<MeshRenderer>().Length, DrawnBy(overlay, doll));
+        Assert.Equal(renderers.Count(r => r.IsActiveAndEnabled), DrawnBy(overlay, doll));
         Assert.Equal(0, DrawnBy(main, doll));
         Assert.Empty(doll.GetComponentsInChildren<Collider>(true));
         Assert.Null(doll.GetComponent<Rigidbody>());
