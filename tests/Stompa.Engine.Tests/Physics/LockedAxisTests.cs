@@ -24,8 +24,8 @@ public sealed class LockedAxisTests
         FrameLoop.UnhandledException += reported.Add;
         try
         {
-            var big = Planar_ball("big", new Vector3(0, 2, 0), 2f);
-            var small = Planar_ball("small", new Vector3(sideways, 0.5f, 0), 0.5f);
+            var big = PlanarBall("big", new Vector3(0, 2, 0), 2f);
+            var small = PlanarBall("small", new Vector3(sideways, 0.5f, 0), 0.5f);
 
             for (var frame = 0; frame < 30; frame++)
             {
@@ -48,8 +48,8 @@ public sealed class LockedAxisTests
     public void Balls_of_one_height_still_push_each_other_apart_along_the_line_between_them()
     {
         var scene = new PhysicsScene();
-        var left = Planar_ball("left", new Vector3(-0.4f, 0, 0.1f), 0.5f);
-        var right = Planar_ball("right", new Vector3(0.4f, 0, -0.1f), 0.5f);
+        var left = PlanarBall("left", new Vector3(-0.4f, 0, 0.1f), 0.5f);
+        var right = PlanarBall("right", new Vector3(0.4f, 0, -0.1f), 0.5f);
 
         scene.Run(60);
 
@@ -58,7 +58,7 @@ public sealed class LockedAxisTests
         Assert.InRange(apart.Z / apart.X, -0.3f, -0.2f);
     }
 
-    private static GameObject Planar_ball(string name, Vector3 position, float radius)
+    private static GameObject PlanarBall(string name, Vector3 position, float radius)
     {
         var ball = Ball(name, position, radius);
         Body(ball).Constraints = Planar;
