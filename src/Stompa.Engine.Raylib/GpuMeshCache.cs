@@ -3,50 +3,15 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Stompa.Engine.Raylib;
 
-/// <summary>
-/// Engine meshes uploaded to the GPU, by identity, uploaded again when their version changes and released when
-/// they have gone undrawn for a while.
-/// </summary>
-internal sealed class GpuMeshCache : IDisposable
+/// <summary>Engine meshes uploaded to the GPU; see <see cref="GpuCopies{TSource, TGpu}"/>.</summary>
+internal sealed class GpuMeshCache : GpuCopies<Mesh, RlMesh>
 {
-    private const int IdleFramesBeforeRelease = 600;
+    protected override int VersionOf(Mesh mesh) => mesh.Version;
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private int frame;
-
-    public RlMesh Get(Mesh mesh)
-    {
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-        {
-            entry.LastUsed = frame;
-            return entry.Gpu;
-        }
-        if (entry is not null) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-        entries[mesh] = entry = new Entry(Upload(mesh), mesh.Version) { LastUsed = frame };
-        return entry.Gpu;
-    }
-
-    /// <summary>Advances the frame count and releases meshes that have not been drawn for a while.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        foreach (var (mesh, entry) in entries.ToArray())
-        {
-            if (frame - entry.LastUsed < IdleFramesBeforeRelease) continue;
-            Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-            entries.Remove(mesh);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-        entries.Clear();
-    }
+    protected override void Unload(RlMesh gpu) => Raylib_cs.Raylib.UnloadMesh(gpu);
 
     // Game meshes wind their front faces clockwise; OpenGL's front is counter-clockwise, so each triangle is reversed.
-    private static unsafe RlMesh Upload(Mesh mesh)
+    protected override unsafe RlMesh Upload(Mesh mesh)
     {
         var gpu = new RlMesh(mesh.VertexCount, mesh.TriangleCount);
         gpu.AllocVertices();
@@ -92,10 +57,5 @@ internal sealed class GpuMeshCache : IDisposable
             gpu.TexCoords2[i * 2] = parts[i];
             gpu.TexCoords2[i * 2 + 1] = 0f;
         }
-    }
-
-    private sealed record Entry(RlMesh Gpu, int Version)
-    {
-        public int LastUsed { get; set; }
     }
 }

@@ -4,37 +4,14 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Stompa.Engine.Raylib;
 
-/// <summary>Engine textures uploaded to the GPU by identity, with mipmaps, updated when their version changes.</summary>
-internal sealed class GpuTextureCache : IDisposable
+/// <summary>Engine textures uploaded to the GPU with mipmaps; see <see cref="GpuCopies{TSource, TGpu}"/>.</summary>
+internal sealed class GpuTextureCache : GpuCopies<EngineTexture, RlTexture>
 {
-    private readonly Dictionary<EngineTexture, (RlTexture Gpu, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+    protected override int VersionOf(EngineTexture texture) => texture.Version;
 
-    public RlTexture Get(EngineTexture texture)
-    {
-        if (entries.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
-        }
-        var gpu = Upload(texture);
-        entries[texture] = (gpu, texture.Version);
-        return gpu;
-    }
+    protected override void Unload(RlTexture gpu) => Raylib_cs.Raylib.UnloadTexture(gpu);
 
-    /// <summary>Forgets a texture, releasing its GPU copy.</summary>
-    public void Release(EngineTexture texture)
-    {
-        if (!entries.Remove(texture, out var entry)) return;
-        Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
-    }
-
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in entries.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
-        entries.Clear();
-    }
-
-    private static unsafe RlTexture Upload(EngineTexture texture)
+    protected override unsafe RlTexture Upload(EngineTexture texture)
     {
         uint id;
         fixed (byte* pixels = texture.Pixels)

@@ -59,6 +59,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!overlaysDrawn) DrawOverlayPasses();
         EndPicture();
         meshes.EndFrame();
+        textures.EndFrame();
     }
 
     public unsafe void RenderToTexture(SnapshotRequest request, EngineTexture target)

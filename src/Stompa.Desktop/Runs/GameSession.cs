@@ -57,7 +57,7 @@ public sealed class GameSession
     /// </summary>
     public static void PrepareContent()
     {
-        SOCenter.Preload(GroundMaterials.PrepaintFirstRoundCells);
+        SOCenter.Preload(CellGrounds.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
     }
 

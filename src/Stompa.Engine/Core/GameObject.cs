@@ -138,7 +138,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal IReadOnlyList<Component> Components => components;
+    internal ListView<Component> Components => new(components);
 
     internal void SetScene(Scene? value) => scene = value;
 

@@ -24,6 +24,9 @@ internal sealed class World
 
     public int RunningCount => running.Count;
 
+    /// <summary>Set by <see cref="Loop.HeapCompaction.RequestAtFrameEnd"/>; the frame loop runs and clears it.</summary>
+    internal bool CompactionRequested { get; set; }
+
     /// <summary>
     /// Destroys every object of the previous world, so that references kept across worlds (singletons, caches) read
     /// as dead, then starts an empty one; hosts call it before they start.

@@ -8,7 +8,8 @@ namespace Stompa.Engine.Loop;
 
 /// <summary>
 /// Runs one frame in a fixed order: input; Start for new behaviours; Update; scheduled work (task continuations,
-/// awaitables, timers, scene loads); physics; LateUpdate; tweens; deferred destruction; render; present.
+/// awaitables, timers, scene loads); physics; LateUpdate; tweens; deferred destruction; a requested heap compaction;
+/// render; present.
 /// Facilities join through <see cref="Add"/>; an exception from one behaviour or facility is reported and the frame goes on.
 /// </summary>
 public static class FrameLoop
@@ -53,6 +54,7 @@ public static class FrameLoop
         world.RunLateUpdates(report);
         Run(FramePhase.Tweens);
         world.FlushDestroyed(report);
+        HeapCompaction.RunIfRequested(world);
         var renderStart = Stopwatch.GetTimestamp();
         Run(FramePhase.Render);
         Run(FramePhase.Present);
@@ -80,7 +82,8 @@ public static class FrameLoop
     private static void Run(FramePhase phase)
     {
         if (!hooks.TryGetValue(phase, out var list)) return;
-        foreach (var work in list.ToArray()) Guard(work);
+        // Hooks are only ever appended; one added by a hook of this phase first runs next frame, as with a copy.
+        for (int i = 0, count = list.Count; i < count; i++) Guard(list[i]);
     }
 
     private static void Guard(Action work)

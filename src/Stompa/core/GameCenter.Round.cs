@@ -1,6 +1,7 @@
 using Stompa.Engine.Randomness;
 using Game.PlayRoom;
 using Game.SO;
+using Stompa.Engine.Loop;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Timing;
 using Tessel.UI;
@@ -29,6 +30,9 @@ public sealed partial class GameCenter
         ScoreManager.OnRePlay();
         UIManager.OnReplay();
         CultivateManager.OnReplay();
+        // The new round waits for the player's first drag: the last round's map, destroyed this frame, is reclaimed
+        // now instead of by a collection of the oldest generation in the middle of play.
+        HeapCompaction.RequestAtFrameEnd();
     }
 
     private void ReplayStage()

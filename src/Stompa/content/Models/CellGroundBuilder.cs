@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Textures;
 using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Rendering;
@@ -26,7 +25,7 @@ public static class CellGroundBuilder
         ground.Transform.LocalPosition = new Vector3(0, GroundLift, 0);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = square;
-        renderer.Material = GroundMaterials.ForCell(cell);
+        ground.AddComponent<CellGroundLease>().cell = cell;
         _ = new GameObject(BuildingContainerName, root.Transform);
         return root;
     }

@@ -61,8 +61,9 @@ public static class CellGroundTexture
         if (street <= cell.streetHalfWidth) return Surface.Street;
         if (street <= cell.streetHalfWidth + cell.pavementWidth) return Surface.Pavement;
         float reach = PlazaReach(cell);
-        foreach (var q in plazas)
-            if (MathF.Max(MathF.Abs(q.X - p.X), MathF.Abs(q.Y - p.Y)) <= reach) return Surface.Pavement;
+        // Index loops: this runs for every pixel, and a foreach over the interface would box an enumerator each time.
+        for (int i = 0; i < plazas.Count; i++)
+            if (MathF.Max(MathF.Abs(plazas[i].X - p.X), MathF.Abs(plazas[i].Y - p.Y)) <= reach) return Surface.Pavement;
         return Surface.Grass;
     }
 
@@ -77,9 +78,9 @@ public static class CellGroundTexture
     private static float StreetDistance(IReadOnlyList<float> roads, Vector2 p)
     {
         float best = float.MaxValue;
-        foreach (var r in roads)
+        for (int i = 0; i < roads.Count; i++)
             foreach (var shift in Shifts)
-                best = MathF.Min(best, MathF.Min(MathF.Abs(p.X - r - shift), MathF.Abs(p.Y - r - shift)));
+                best = MathF.Min(best, MathF.Min(MathF.Abs(p.X - roads[i] - shift), MathF.Abs(p.Y - roads[i] - shift)));
         return best;
     }
 

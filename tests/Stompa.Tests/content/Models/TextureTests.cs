@@ -1,7 +1,11 @@
+using System.Runtime.CompilerServices;
 using Game.Content.Textures;
 using Game.PlayRoom;
 using Game.SO;
+using Stompa.Engine.Assets;
+using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
+using Stompa.Engine.Rendering;
 using Xunit;
 
 namespace Stompa.Tests.Content.Models;
@@ -51,13 +55,49 @@ public sealed class TextureTests(ContentFixture content) : IClassFixture<Content
     [Fact]
     public void A_cell_asked_for_while_its_ground_is_painted_on_a_worker_gets_the_whole_painting()
     {
-        GroundMaterials.PrepaintFirstRoundCells(content.Data);
+        CellGrounds.PrepaintFirstRoundCells(content.Data);
         foreach (var cell in content.Data.GroundSO.GetModelByLevel(1)!.grounds)
         {
-            var material = GroundMaterials.ForCell(cell);
+            var material = CellGrounds.Lease(cell);
             Assert.Equal(CellGroundTexture.Create(cell).Pixels, material.MainTexture!.Pixels);
-            Assert.Same(material, GroundMaterials.ForCell(cell));
+            Assert.Same(material, CellGrounds.Lease(cell));
+            CellGrounds.Return(cell);
+            CellGrounds.Return(cell);
         }
+    }
+
+    [Fact]
+    public void A_shown_cell_keeps_its_picture_and_the_next_levels_and_lets_them_go_when_it_goes()
+    {
+        var grounds = content.Data.GroundSO;
+        var shown = grounds.GetModelByLevel(4)!.grounds[0];
+        var next = grounds.GetModelByLevel(5)!.grounds;
+        CellGrounds.PrepaintFirstRoundCells(content.Data);
+        var picture = ShowAndRemove(shown, () =>
+        {
+            Assert.True(CellGrounds.Holds(shown.name));
+            Assert.All(next, cell => Assert.True(CellGrounds.Holds(cell.name), cell.name + " is not painted ahead"));
+        });
+        Assert.False(CellGrounds.Holds(shown.name));
+        Assert.All(next, cell => Assert.False(CellGrounds.Holds(cell.name), cell.name + " is still held"));
+        Assert.All(grounds.GetModelByLevel(1)!.grounds, cell => Assert.True(CellGrounds.Holds(cell.name), cell.name + " was let go"));
+        // The world lets go of a destroyed behaviour's pending start at the next frame.
+        content.Host.RunFrame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(picture.IsAlive, "the picture of a cell no longer shown is still alive");
+    }
+
+    // Built and destroyed out of line, so that nothing on the test's own stack still reaches the picture.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ShowAndRemove(GroundCellTemplate cell, Action whileShown)
+    {
+        var tile = AssetCatalog.Instantiate(cell.name);
+        var picture = new WeakReference(tile.GetComponentInChildren<MeshRenderer>()!.Material!.MainTexture);
+        whileShown();
+        EngineObject.DestroyImmediate(tile);
+        return picture;
     }
 
     [Fact]
