@@ -29,12 +29,19 @@ public static class HeadlessRun
         while (!AppLifecycle.QuitRequested)
         {
             if (session.Loaded.IsCompleted ? ++played > frames : ++waited > frames) break;
-            // Frames faster than real time would spend the run before the network answers.
-            if (!session.Loaded.IsCompleted) PaceTo(clock, waited);
-            host.RunFrame();
+            if (session.Loaded.IsCompleted) host.RunFrame();
+            else WaitFrame(host, clock, waited);
         }
         QuitDrain.Quit(host);
         return session.Finish(log);
+    }
+
+    // Frames faster than real time would spend the run before the network answers; and as the number of frames the
+    // start takes varies, no game time passes in them: the game starts with every clock at zero in every process.
+    private static void WaitFrame(HeadlessHost host, Stopwatch clock, int frame)
+    {
+        PaceTo(clock, frame);
+        host.RunFrameWithoutTime();
     }
 
     private static void PaceTo(Stopwatch clock, int frame)
