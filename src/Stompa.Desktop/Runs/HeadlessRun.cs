@@ -17,7 +17,8 @@ public static class HeadlessRun
     /// Runs a session that <paramref name="start"/> opens on <paramref name="host"/> until its time is up or a quit is
     /// asked for (a signal, a failed start), then closes it as a window would close: the game saves on the way out.
     /// The run's seconds count from the game's start: the splash before it waits on a real network, paced to real
-    /// time, for as many frames as the network takes, and may take as many seconds again before the run gives up.
+    /// time, for as many frames as the network takes, and may take as many seconds again before the run gives up. No
+    /// game time passes in those frames, so a seeded run plays alike in every process.
     /// </summary>
     public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start, DiagnosticLog? log = null)
     {
