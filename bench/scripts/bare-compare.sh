@@ -8,6 +8,8 @@
 set -euo pipefail
 runs=${1:?RUNS}; game=${2:?GAME_EXE}; bare=${3:?BARE_EXE}; seconds=${4:-60}; shift $(( $# < 4 ? $# : 4 ))
 command -v xvfb-run >/dev/null || { echo "needs xvfb-run" >&2; exit 1; }
+# The bare frame sets its labels in the game's own font, read from the game's build.
+font="$(dirname "$game")/assets/fonts/NotoSansCJKsc-Bold-Latin.ttf"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 screen=(-a -s "-screen 0 1280x1024x24")
@@ -31,7 +33,7 @@ PY
   out=""
   for attempt in 1 2 3; do
     # shellcheck disable=SC2086
-    out=$(xvfb-run "${screen[@]}" "$bare" $counts --seconds $((seconds / 2)) 2>&1 | grep -E '^bare' || true)
+    out=$(xvfb-run "${screen[@]}" "$bare" $counts --seconds $((seconds / 2)) --font "$font" 2>&1 | grep -E '^bare' || true)
     [[ -n $out ]] && break
   done
   python3 - "$line" "$out" "$i" <<'PY'
