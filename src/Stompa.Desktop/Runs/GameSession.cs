@@ -45,7 +45,7 @@ public sealed class GameSession
         // Made once the game scene has started: the screens before it play no sound.
         GameSounds.RegisterOnDemand(Path.Combine(PlatformServices.Current.DataFolder, "cache"));
         SplashSceneBuilder.Register();
-        GameSceneBuilder.Register(settings.Crowd);
+        GameSceneBuilder.Register(settings.Crowd, settings.Seed);
         SceneManager.LoadSceneAsync(SplashSceneBuilder.SceneName);
         session.Loaded = session.AfterLoad(fingers);
         return session;

@@ -16,6 +16,8 @@ public static class HeadlessRun
     /// <summary>
     /// Runs a session that <paramref name="start"/> opens on <paramref name="host"/> until its time is up or a quit is
     /// asked for (a signal, a failed start), then closes it as a window would close: the game saves on the way out.
+    /// The run's seconds count from the game's start: the splash before it waits on a real network, paced to real
+    /// time, for as many frames as the network takes, and may take as many seconds again before the run gives up.
     /// </summary>
     public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start, DiagnosticLog? log = null)
     {
@@ -23,10 +25,12 @@ public static class HeadlessRun
         log?.WatchFrameLoop(() => session.Started);
         var frames = (int)MathF.Ceiling((settings.Seconds ?? DefaultSeconds) / HeadlessHost.Step - 1e-4f);
         var clock = Stopwatch.StartNew();
-        for (int frame = 1; frame <= frames && !AppLifecycle.QuitRequested; frame++)
+        int waited = 0, played = 0;
+        while (!AppLifecycle.QuitRequested)
         {
-            // The splash waits on a real network; frames faster than real time would spend the run before it answers.
-            if (!session.Loaded.IsCompleted) PaceTo(clock, frame);
+            if (session.Loaded.IsCompleted ? ++played > frames : ++waited > frames) break;
+            // Frames faster than real time would spend the run before the network answers.
+            if (!session.Loaded.IsCompleted) PaceTo(clock, waited);
             host.RunFrame();
         }
         QuitDrain.Quit(host);

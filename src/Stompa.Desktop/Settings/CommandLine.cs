@@ -7,7 +7,7 @@ public static class CommandLine
     {
         ("--headless", "Headless", null, "no window; fixed 60 Hz step"),
         ("--autoplay", "Autoplay", null, "the bot plays"),
-        ("--seconds", "Seconds", "N", "stop after N seconds (game time headless, real time in the window)"),
+        ("--seconds", "Seconds", "N", "stop after N seconds (game time from the game's start headless, real time in the window)"),
         ("--report", "Report", "FILE", "write a JSON report at exit"),
         ("--screenshot", "Screenshot", "FILE", "save a PNG of the window (with --at)"),
         ("--at", "At", "S", "the moment of --screenshot, in seconds"),

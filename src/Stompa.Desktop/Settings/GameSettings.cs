@@ -64,7 +64,7 @@ public sealed class GameSettings
     public bool Autoplay { get; init; }
     public bool Verbose { get; init; }
 
-    /// <summary>Stop after this many seconds: game time when headless, real time in the window.</summary>
+    /// <summary>Stop after this many seconds: game time from the game's start when headless, real time in the window.</summary>
     public float? Seconds { get; init; }
 
     public string? Report { get; init; }

@@ -33,6 +33,7 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
         Jitter = new JWorld
         {
             BroadPhaseFilter = new CollisionFilter(Layers),
+            NarrowPhaseFilter = new PlanarContactFilter(),
             AllowDeactivation = false,
             SolveMode = Jitter2.SolveMode.Deterministic,
         };

@@ -3,6 +3,7 @@ using Game.Manager;
 using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Core;
+using Stompa.Engine.Randomness;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.UI;
 using Tessel.Global;
@@ -19,11 +20,17 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "GameScene";
 
-    /// <summary>Registers the scene; each creature wave in it holds <paramref name="waveMultiplier"/> times its table's counts.</summary>
-    public static void Register(int waveMultiplier = 1) => SceneRegistry.Register(SceneName, _ => Build(waveMultiplier));
+    /// <summary>
+    /// Registers the scene; each creature wave in it holds <paramref name="waveMultiplier"/> times its table's counts.
+    /// Given a <paramref name="seed"/>, the random sequence restarts from it as the scene is built: the splash before it
+    /// waits on the network for as many frames as the network takes, so a seeded run would otherwise reach the game
+    /// at another point of the sequence in every process.
+    /// </summary>
+    public static void Register(int waveMultiplier = 1, int? seed = null) => SceneRegistry.Register(SceneName, _ => Build(waveMultiplier, seed));
 
-    private static void Build(int waveMultiplier)
+    private static void Build(int waveMultiplier, int? seed)
     {
+        if (seed is { } value) Rng.Seed(value);
         FontListCheck.RequireEveryLanguage();
         _ = LocalizationManager.Instance;
         _ = AppStatusPresenter.Instance;
