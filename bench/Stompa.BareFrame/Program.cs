@@ -5,18 +5,18 @@ using Stompa.BareFrame;
 
 // Draws the same counts as a frame of the game straight to a window of the game's size, uncapped, and prints the
 // frame-time percentiles in the game's "draw counts" form, so that the two can be run side by side.
-var (counts, seconds) = FrameCounts.Parse(args);
+var (counts, seconds, font, picture) = FrameCounts.Parse(args);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(540, 960, "bare frame");
 Raylib.SetTargetFPS(0);
 var frameMs = new List<double>();
-using (var scene = new BareScene(counts))
+using (var scene = new BareScene(counts, font))
 {
     var clock = Stopwatch.StartNew();
     var last = clock.Elapsed;
     while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
     {
-        scene.Draw();
+        scene.Draw(frameMs.Count == 0 ? picture : null);
         var now = clock.Elapsed;
         frameMs.Add((now - last).TotalMilliseconds);
         last = now;

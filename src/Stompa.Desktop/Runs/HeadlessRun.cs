@@ -17,7 +17,8 @@ public static class HeadlessRun
     /// Runs a session that <paramref name="start"/> opens on <paramref name="host"/> until its time is up or a quit is
     /// asked for (a signal, a failed start), then closes it as a window would close: the game saves on the way out.
     /// The run's seconds count from the game's start: the splash before it waits on a real network, paced to real
-    /// time, for as many frames as the network takes, and may take as many seconds again before the run gives up.
+    /// time, for as many frames as the network takes, and may take as many seconds again before the run gives up. No
+    /// game time passes in those frames, so a seeded run plays alike in every process.
     /// </summary>
     public static int Run(GameSettings settings, HeadlessHost host, Func<GameSettings, ScriptedFingers?, GameSession> start, DiagnosticLog? log = null)
     {
@@ -29,12 +30,19 @@ public static class HeadlessRun
         while (!AppLifecycle.QuitRequested)
         {
             if (session.Loaded.IsCompleted ? ++played > frames : ++waited > frames) break;
-            // Frames faster than real time would spend the run before the network answers.
-            if (!session.Loaded.IsCompleted) PaceTo(clock, waited);
-            host.RunFrame();
+            if (session.Loaded.IsCompleted) host.RunFrame();
+            else WaitFrame(host, clock, waited);
         }
         QuitDrain.Quit(host);
         return session.Finish(log);
+    }
+
+    // Frames faster than real time would spend the run before the network answers; and as the number of frames the
+    // start takes varies, no game time passes in them: the game starts with every clock at zero in every process.
+    private static void WaitFrame(HeadlessHost host, Stopwatch clock, int frame)
+    {
+        PaceTo(clock, frame);
+        host.RunFrameWithoutTime();
     }
 
     private static void PaceTo(Stopwatch clock, int frame)

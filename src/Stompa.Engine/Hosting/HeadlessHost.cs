@@ -25,12 +25,20 @@ public sealed class HeadlessHost
     /// <summary>Frames run by this host.</summary>
     public int Frames { get; private set; }
 
-    public void RunFrame()
+    public void RunFrame() => RunFrame(Step);
+
+    /// <summary>
+    /// Runs a frame in which the real clock moves on a step but the engine's times stand still, so whatever waits
+    /// on the world outside for a varying number of frames leaves every timer where it was.
+    /// </summary>
+    public void RunFrameWithoutTime() => RunFrame(0f);
+
+    private void RunFrame(float engineDelta)
     {
         Frames++;
         Fingers.Frame = Frames;
         clock.Advance(TimeSpan.FromSeconds(Step));
-        FrameLoop.RunFrame(Step);
+        FrameLoop.RunFrame(engineDelta);
     }
 
     public void RunFrames(int count)

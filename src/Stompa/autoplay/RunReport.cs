@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Game.Manager;
 using Game.PlayRoom;
+using Stompa.Engine.Application;
 using Stompa.Engine.Core;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Timing;
@@ -36,6 +37,7 @@ public sealed class RunReport : Behaviour
     private readonly List<double> workingSetHighByMinute = new();
     private readonly List<double> workingSetLowByMinute = new();
     private int frames;
+    private Dictionary<string, object>? atClose;
 
     /// <summary>Starts gathering for this run; <paramref name="player"/> is the bot whose answered results give the coins.</summary>
     public static RunReport Begin(Autoplayer? player)
@@ -48,6 +50,7 @@ public sealed class RunReport : Behaviour
         PlayerPresenter.Merged += current.CountMerge;
         PlayerPresenter.MemberLost += current.CountLoss;
         if (player is not null) player.Dialogs.RoundFinished += current.FinishRound;
+        AppLifecycle.Quitting += current.TakeClosingSnapshot;
         return current;
     }
 
@@ -60,7 +63,7 @@ public sealed class RunReport : Behaviour
     /// </summary>
     public static void Write(string path)
     {
-        var snapshot = current?.Snapshot() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
+        var snapshot = current?.Final() ?? new Dictionary<string, object> { ["frames"] = 0, ["loaded"] = false };
         File.WriteAllText(path, JsonSerializer.Serialize(snapshot, new JsonSerializerOptions { WriteIndented = true }));
     }
 
@@ -150,8 +153,21 @@ public sealed class RunReport : Behaviour
         return container;
     }
 
+    // The run ends where it was told to close: the frames after it only wait for the event upload, for as many
+    // frames as the network takes, and the bot plays on in them.
+    private void TakeClosingSnapshot() => atClose ??= Snapshot();
+
+    // A failure while closing is still the run's.
+    private Dictionary<string, object> Final()
+    {
+        if (atClose is null) return Snapshot();
+        atClose["exceptions"] = exceptions;
+        return atClose;
+    }
+
     protected override void OnDestroy()
     {
+        AppLifecycle.Quitting -= TakeClosingSnapshot;
         FrameLoop.UnhandledException -= CountException;
         Building.Collapsed -= CountCollapse;
         PlayerPresenter.Merged -= CountMerge;

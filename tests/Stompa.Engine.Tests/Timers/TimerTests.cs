@@ -121,6 +121,25 @@ public class TimerTests
         Assert.False(fired);
     }
 
+    // However many frames a wait takes, the timers started before it are due after as many timed frames.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(200)]
+    public void Frames_without_time_leave_timers_and_clocks_where_they_were(int waitingFrames)
+    {
+        int scaledAt = 0, unscaledAt = 0, timed = 0;
+        GameTimers.After(0.5f, () => scaledAt = timed);
+        GameTimers.After(0.1f, () => unscaledAt = timed, unscaled: true);
+        var realBefore = Time.RealtimeSinceStartup;
+        for (int i = 0; i < waitingFrames; i++) host.RunFrameWithoutTime();
+
+        Assert.Equal((0f, 0f), (Time.TimeSinceStart, Time.UnscaledTime));
+        Assert.Equal(waitingFrames * HeadlessHost.Step, Time.RealtimeSinceStartup - realBefore, 3);
+        for (timed = 1; timed <= 60; timed++) host.RunFrame();
+        Assert.Equal((30, 6), (scaledAt, unscaledAt));
+    }
+
     private sealed class Probe : Behaviour
     {
     }

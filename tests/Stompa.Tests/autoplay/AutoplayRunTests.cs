@@ -1,5 +1,8 @@
+using System.Text.Json.Nodes;
 using Game.Autoplay;
 using Game.Manager;
+using Stompa.Engine.Application;
+using Stompa.Engine.Loop;
 using Stompa.Tests.arena;
 using Tessel.UI;
 using Xunit;
@@ -14,11 +17,18 @@ public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
         var bot = Autoplayer.Attach(Host.Fingers);
         var report = RunReport.Begin(bot);
         Host.RunSeconds(seconds);
+        WrittenReport();
+        return report;
+    }
+
+    private JsonObject WrittenReport()
+    {
         var path = Path.GetTempFileName();
         RunReport.Write(path);
-        output.WriteLine(File.ReadAllText(path));
+        var text = File.ReadAllText(path);
         File.Delete(path);
-        return report;
+        output.WriteLine(text);
+        return JsonNode.Parse(text)!.AsObject();
     }
 
     [Fact]
@@ -34,6 +44,25 @@ public sealed class AutoplayRunTests(ITestOutputHelper output) : ArenaFixture
         Assert.True(report.Merges > 0);
         Assert.True(report.BuildingsCollapsed > 0);
         Assert.True(report.MembersLost > 0, "a fair player loses members now and then");
+    }
+
+    // The frames after the close wait for the upload, as many as the network takes: what the run played ends before them.
+    [Fact]
+    public void The_report_stands_where_the_run_was_told_to_close_but_counts_later_faults()
+    {
+        BuildArena();
+        InterfaceTemplates.Install(Center);
+        var report = RunReport.Begin(Autoplayer.Attach(Host.Fingers));
+        Host.RunSeconds(5f);
+        var framesAtClose = report.Frames;
+        AppLifecycle.ReportClosing();
+        Host.RunFrames(3);
+        FrameLoop.Report(new InvalidOperationException("failed while closing"));
+
+        var written = WrittenReport();
+        Assert.True(report.Frames > framesAtClose);
+        Assert.Equal(framesAtClose, written["frames"]!.GetValue<int>());
+        Assert.Equal(1, written["exceptions"]!.GetValue<int>());
     }
 
     [Fact]
