@@ -60,12 +60,5 @@ public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, 
     }
 
     /// <summary>False when a sphere lies wholly outside the view's frustum.</summary>
-    public bool MaySee(Vector3 center, float radius)
-    {
-        var eye = ToEye(center);
-        if (eye.Z + radius < NearClip || eye.Z - radius > FarClip) return false;
-        float tanY = TanHalfFov, tanX = tanY * Aspect;
-        if (MathF.Abs(eye.X) - eye.Z * tanX > radius * MathF.Sqrt(1f + tanX * tanX)) return false;
-        return MathF.Abs(eye.Y) - eye.Z * tanY <= radius * MathF.Sqrt(1f + tanY * tanY);
-    }
+    public bool MaySee(Vector3 center, float radius) => new ViewFrustum(this).MaySee(center, radius);
 }

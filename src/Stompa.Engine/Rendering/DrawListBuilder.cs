@@ -16,34 +16,32 @@ public static class DrawListBuilder
     public static void Build(CameraView view, int cullingMask, DrawList into, GameObject? subject = null)
     {
         into.Begin(view);
-        AddMeshes(view, cullingMask, into, subject);
-        AddPosedMeshes(view, cullingMask, into, subject);
+        var frustum = new ViewFrustum(view);
+        AddMeshes(view, frustum, cullingMask, into, subject);
+        AddPosedMeshes(view, frustum, cullingMask, into, subject);
         into.Opaque.Sort(smallFirst);
         into.Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        AddShadows(view, cullingMask, into, subject);
+        AddShadows(view, frustum, cullingMask, into, subject);
         AddParticles(view, cullingMask, into, subject);
     }
 
-    private static void AddMeshes(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    private static void AddMeshes(CameraView view, in ViewFrustum frustum, int cullingMask, DrawList into, GameObject? subject)
     {
         foreach (var renderer in RenderWorld.MeshRenderers.Items)
         {
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
             if (!Wanted(renderer, cullingMask, subject)) continue;
+            if (renderer.WorldBounds(mesh) is not var (center, radius) || !frustum.MaySee(center, radius)) continue;
             var world = renderer.Transform.LocalToWorld;
-            float scale = MaxScale(world);
-            if (scale == 0f) continue;
-            var center = Vector3.Transform(mesh.Bounds.Center, world);
-            if (!view.MaySee(center, mesh.Bounds.Radius * scale)) continue;
             if (material.Transparent)
                 into.Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(view.Position, center)));
             else
-                AddPlacement(into.BatchFor(mesh, material), world, mesh.Bounds.Radius * scale);
+                AddPlacement(into.BatchFor(mesh, material), world, radius);
         }
     }
 
     // Each part is culled as part of one sphere round all of them, so a model is drawn whole or not at all.
-    private static void AddPosedMeshes(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    private static void AddPosedMeshes(CameraView view, in ViewFrustum frustum, int cullingMask, DrawList into, GameObject? subject)
     {
         foreach (var renderer in RenderWorld.PosedRenderers.Items)
         {
@@ -51,7 +49,7 @@ public static class DrawListBuilder
             var parts = renderer.PartSpan;
             if (parts.Length != mesh.PartCount || !Wanted(renderer, cullingMask, subject)) continue;
             var (center, radius) = PosedBounds(mesh, parts);
-            if (radius == 0f || !view.MaySee(center, radius)) continue;
+            if (radius == 0f || !frustum.MaySee(center, radius)) continue;
             var drawn = renderer.MeshFor(view.ScreenShare(center, radius))!;
             var batch = into.BatchFor(drawn, material);
             foreach (var part in parts) batch.Transforms.Add(part.LocalToWorld);
@@ -86,7 +84,7 @@ public static class DrawListBuilder
         if (radius > batch.LargestRadius) batch.LargestRadius = radius;
     }
 
-    private static void AddShadows(CameraView view, int cullingMask, DrawList into, GameObject? subject)
+    private static void AddShadows(CameraView view, in ViewFrustum frustum, int cullingMask, DrawList into, GameObject? subject)
     {
         foreach (var shadow in RenderWorld.Shadows.Items)
         {
@@ -95,7 +93,7 @@ public static class DrawListBuilder
             var scale = shadow.Transform.LossyScale;
             float diameter = shadow.Size * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
             var center = new Vector3(p.X, shadow.GroundHeight, p.Z);
-            if (view.MaySee(center, diameter * 0.5f)) into.Shadows.Add(new ShadowDraw(center, diameter, shadow.Opacity));
+            if (frustum.MaySee(center, diameter * 0.5f)) into.Shadows.Add(new ShadowDraw(center, diameter, shadow.Opacity));
         }
     }
 
@@ -120,7 +118,7 @@ public static class DrawListBuilder
         return false;
     }
 
-    private static float MaxScale(Matrix4x4 m)
+    internal static float MaxScale(Matrix4x4 m)
     {
         float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

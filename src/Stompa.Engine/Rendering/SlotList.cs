@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stompa.Engine.Rendering;
 
 /// <summary>An unordered list with constant-time removal; each item remembers its slot.</summary>
@@ -5,7 +7,8 @@ internal sealed class SlotList<T> where T : RenderComponent
 {
     private readonly List<T> items = new();
 
-    public IReadOnlyList<T> Items => items;
+    // A span, so that walking the items each frame neither boxes an enumerator nor dispatches through an interface.
+    public ReadOnlySpan<T> Items => CollectionsMarshal.AsSpan(items);
 
     public int Count => items.Count;
 

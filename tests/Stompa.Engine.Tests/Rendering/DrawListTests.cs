@@ -92,6 +92,52 @@ public class DrawListTests
         Assert.Single(Assert.Single(Build().Opaque).Transforms);
     }
 
+    // World bounds are kept between builds; each of these changes must be seen by the next build, out of view and back.
+    [Theory]
+    [InlineData("self")]
+    [InlineData("parent")]
+    [InlineData("parent twice between builds")]
+    [InlineData("scale")]
+    [InlineData("mesh vertices")]
+    [InlineData("mesh swapped")]
+    public void A_renderer_changed_after_a_build_is_culled_and_drawn_where_it_now_is(string change)
+    {
+        var parent = new GameObject("parent");
+        var renderer = Place(new Vector3(0, 0, 10), new Material(), parent: parent.Transform);
+        var ownMesh = renderer.Mesh = Mesh.Box();
+        Assert.Single(Build().Opaque);
+        ChangeOutOfView(renderer, ownMesh, change, away: true);
+        Assert.Empty(Build().Opaque);
+        ChangeOutOfView(renderer, ownMesh, change, away: false);
+        var drawn = Assert.Single(Assert.Single(Build().Opaque).Transforms);
+        Assert.Equal(renderer.Transform.LocalToWorld, drawn);
+    }
+
+    private static void ChangeOutOfView(MeshRenderer renderer, Mesh ownMesh, string change, bool away)
+    {
+        var parent = renderer.Transform.Parent!;
+        switch (change)
+        {
+            case "self": renderer.Transform.Position = new Vector3(0, 0, away ? -10 : 12); break;
+            case "parent": parent.Position = new Vector3(away ? 30 : 1, 0, 0); break;
+            case "parent twice between builds":
+                parent.Position = new Vector3(1, 0, 0);
+                parent.Position = new Vector3(away ? 30 : 2, 0, 0);
+                break;
+            case "scale": parent.LocalScale = new Vector3(away ? 0f : 2f); break;
+            case "mesh vertices":
+                for (int i = 0; i < ownMesh.Positions.Length; i++) ownMesh.Positions[i].Z += away ? -40f : 40f;
+                ownMesh.Apply();
+                break;
+            case "mesh swapped":
+                var far = Mesh.Box();
+                for (int i = 0; i < far.Positions.Length; i++) far.Positions[i].Z -= 40f;
+                far.Apply();
+                renderer.Mesh = away ? far : ownMesh;
+                break;
+        }
+    }
+
     // Removing the newest renderer once left it marked as registered, so showing it again never brought it back.
     [Fact]
     public void The_newest_renderer_hidden_with_its_object_is_drawn_again_when_shown()
