@@ -29,8 +29,9 @@ public static class HeadlessRun
         int waited = 0, played = 0;
         while (!AppLifecycle.QuitRequested)
         {
-            if (session.Loaded.IsCompleted ? ++played > frames : ++waited > frames) break;
-            if (session.Loaded.IsCompleted) host.RunFrame();
+            bool playing = session.Loaded.IsCompleted;
+            if (playing ? ++played > frames : ++waited > frames) break;
+            if (playing) host.RunFrame();
             else WaitFrame(host, clock, waited);
         }
         QuitDrain.Quit(host);

@@ -10,7 +10,7 @@ namespace Stompa.Engine.Rendering;
 /// </summary>
 public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView, float NearClip, float FarClip, float Aspect)
 {
-    private float TanHalfFov => MathF.Tan(FieldOfView * MathF.PI / 360f);
+    internal float TanHalfFov => MathF.Tan(FieldOfView * MathF.PI / 360f);
 
     /// <summary>The world-to-eye matrix (row vectors): in eye space x is right, y up and +z ahead.</summary>
     public Matrix4x4 ViewMatrix =>

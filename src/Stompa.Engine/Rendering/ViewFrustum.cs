@@ -18,7 +18,7 @@ internal readonly struct ViewFrustum
         toEye = Quaternion.Inverse(view.Rotation);
         near = view.NearClip;
         far = view.FarClip;
-        tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        tanY = view.TanHalfFov;
         tanX = tanY * view.Aspect;
         slackX = MathF.Sqrt(1f + tanX * tanX);
         slackY = MathF.Sqrt(1f + tanY * tanY);

@@ -4,7 +4,7 @@ using Stompa.Engine.Audio;
 namespace Game.Content;
 
 /// <summary>
-/// Synthesizes every sound effect and both music loops at start-up and registers them in the asset catalogue: the
+/// Synthesizes every sound effect and both music loops and registers them in the asset catalogue: the
 /// effects under their names with the label <see cref="Label"/>, the music under <see cref="Music"/> and
 /// <see cref="MusicSH"/>.
 /// </summary>
