@@ -67,4 +67,31 @@ public sealed class SteppingTests
         Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(7.5f, hit.Distance, 3);
     }
+
+    // The step writes a body's pose back only when it has moved or its transform was changed since the last write;
+    // a resting body's transform keeps its version, and a moved parent or a push is still followed.
+    [Fact]
+    public void A_resting_body_leaves_its_transform_alone_until_it_or_its_parent_moves()
+    {
+        var scene = new PhysicsScene();
+        var holder = new GameObject("holder");
+        var ball = Ball("ball", new Vector3(1, 0, 0));
+        ball.Transform.SetParent(holder.Transform);
+        var body = Body(ball);
+
+        scene.Run(2);
+        int restingVersion = ball.Transform.Version;
+        scene.Run(3);
+        Assert.Equal(restingVersion, ball.Transform.Version);
+
+        holder.Transform.Position = new Vector3(0, 0, 5);
+        scene.Run(3);
+        Assert.Equal(new Vector3(1, 0, 5), ball.Transform.Position);
+
+        body.Velocity = new Vector3(0, 6, 0);
+        scene.Run(10);
+        Assert.Equal(1f, ball.Transform.Position.Y, 2);
+        Assert.Equal(5f, ball.Transform.Position.Z, 4);
+        Assert.NotEqual(restingVersion, ball.Transform.Version);
+    }
 }
