@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld
         {
             Reconcile();
             TakeTransforms(remaining);
+            Candidates.BeginStep(Multithreaded);
             Jitter.Step(FixedStep, Multithreaded);
             WriteBack(remaining);
             Contacts.Update();
