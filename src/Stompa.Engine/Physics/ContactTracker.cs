@@ -68,6 +68,7 @@ internal sealed class ContactTracker
     {
         foreach (var (a, b) in physics.Candidates.Pairs)
             if (!JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) ConsiderPair(a, b);
+        physics.Candidates.Clear();
     }
 
     private void ConsiderPair(ColliderShape a, ColliderShape b)

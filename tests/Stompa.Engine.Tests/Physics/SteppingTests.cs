@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stompa.Engine.Core;
+using Stompa.Engine.Physics;
 using Stompa.Engine.Timing;
 using Xunit;
 using static Stompa.Engine.Tests.Physics.PhysicsScene;
@@ -93,5 +94,36 @@ public sealed class SteppingTests
         Assert.Equal(1f, ball.Transform.Position.Y, 2);
         Assert.Equal(5f, ball.Transform.Position.Z, 4);
         Assert.NotEqual(restingVersion, ball.Transform.Version);
+    }
+
+    // A sensor passing near a zone gives the broad phase a pair without an overlap; destroying both while the game is
+    // paused removes their shapes without a step, and nothing of the physics may go on holding them.
+    [Fact]
+    public void Colliders_destroyed_while_paused_are_let_go()
+    {
+        var scene = new PhysicsScene();
+        var gone = MakeNearMissAndDestroy(scene);
+
+        scene.Run(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.DoesNotContain(gone, w => w.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> MakeNearMissAndDestroy(PhysicsScene scene)
+    {
+        var zone = Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        var sensor = Ball("sensor", new Vector3(1.1f, 0, 0), radius: 0.5f, trigger: true);
+        Body(sensor, new Vector3(0, 0, 0.1f));
+        scene.Run(2);
+        Time.TimeScale = 0;
+        var gone = new List<WeakReference> { new(zone.GetComponent<BoxCollider>()), new(sensor.GetComponent<SphereCollider>()) };
+        EngineObject.Destroy(zone);
+        EngineObject.Destroy(sensor);
+        scene.Run(1);
+        return gone;
     }
 }
