@@ -9,6 +9,7 @@ using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
+using Stompa.Engine.Preferences;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
 using Tessel.Global;
@@ -39,6 +40,8 @@ public sealed class GameSession
     /// <summary>Starts the session; <paramref name="fingers"/> are the headless host's, or null in the window.</summary>
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
+        // A store that cannot be opened stops the start here, before any scene is built on it.
+        if (PlayerPrefs.Store is OpeningPreferenceStore opening) opening.WaitUntilOpen();
         var session = new GameSession(settings);
         CrashHooks.Install();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;

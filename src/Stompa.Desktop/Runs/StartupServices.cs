@@ -25,13 +25,17 @@ namespace PlayRoom;
 /// <summary>Applies the settings before the engine starts: the desktop's services, the storage key, the store and the seed.</summary>
 public static class StartupServices
 {
-    /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
+    /// <summary>
+    /// Installs the desktop's services and starts opening the preference store in the data folder (the game session
+    /// waits for it); a bad key stops the start.
+    /// </summary>
     public static void Apply(GameSettings settings, ILog? log = null)
     {
         StorageKey.Configure(settings.StorageKey);
         var services = Desktop(settings, log);
         PlatformServices.Use(services);
-        PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
+        var path = Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName);
+        PlayerPrefs.Store = OpeningPreferenceStore.Start(() => SqlitePreferenceStore.Open(path));
         if (settings.Seed is { } seed) Rng.Seed(seed);
     }
 
