@@ -34,10 +34,12 @@ public static class GameLaunch
 
     private static int RunWithDataFolder(GameSettings settings)
     {
+        string dataFolder;
         DiagnosticLog log;
         try
         {
-            log = DiagnosticLog.Open(UsableDataFolder(settings), settings.Verbose);
+            dataFolder = UsableDataFolder(settings);
+            log = DiagnosticLog.Open(dataFolder, settings.Verbose);
         }
         catch (Exception e)
         {
@@ -48,16 +50,27 @@ public static class GameLaunch
         {
             try
             {
-                GameSession.PrepareContent();
-                StartupServices.Apply(settings, log);
-                if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
-                return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log));
+                if (settings.Notifications) return PrintReminders(settings, log);
+                // The backend starts first: its start and first answers, which the splash waits for, then overlap the
+                // main thread's own start.
+                return StartupServices.WithBackend(settings, dataFolder, network =>
+                {
+                    GameSession.PrepareContent();
+                    StartupServices.Apply(settings, log, network);
+                    return settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log);
+                });
             }
             catch (Exception e)
             {
                 return new StartFailure(e).Report(settings.Verbose, log);
             }
         }
+    }
+
+    private static int PrintReminders(GameSettings settings, DiagnosticLog log)
+    {
+        StartupServices.Apply(settings, log);
+        return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
     }
 
     // Tried before the log opens: the log would otherwise fail without a word, and the store only at its first write.

@@ -12,6 +12,7 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
 using Stompa.Platform.Review;
@@ -26,14 +27,14 @@ namespace PlayRoom;
 public static class StartupServices
 {
     /// <summary>
-    /// Installs the desktop's services and starts opening the preference store in the data folder (the game session
-    /// waits for it); a bad key stops the start.
+    /// Installs the desktop's services, reaching the backend through <paramref name="network"/> when given, and starts
+    /// opening the preference store in the data folder (the game session waits for it); a bad key stops the start.
     /// </summary>
-    public static void Apply(GameSettings settings, ILog? log = null)
+    public static void Apply(GameSettings settings, ILog? log = null, IBackendNetwork? network = null)
     {
         StorageKey.Configure(settings.StorageKey);
         var services = Desktop(settings, log);
-        PlatformServices.Use(services);
+        PlatformServices.Use(network is null ? services : services with { Network = network });
         var path = Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName);
         PlayerPrefs.Store = OpeningPreferenceStore.Start(() => SqlitePreferenceStore.Open(path));
         if (settings.Seed is { } seed) Rng.Seed(seed);
@@ -78,15 +79,16 @@ public static class StartupServices
         new FreedesktopNotifier(log.Info));
 
     /// <summary>
-    /// Opens the run's backend (the in-process service by default), runs <paramref name="run"/> with the services
-    /// reaching it, and stops it afterwards. A refused backend address ends the start with exit code 2.
+    /// Opens the run's backend (the in-process service by default, its store in <paramref name="dataFolder"/>), runs
+    /// <paramref name="run"/> with the network that reaches it, and stops it afterwards. A refused backend address
+    /// ends the start with exit code 2.
     /// </summary>
-    public static int WithBackend(GameSettings settings, Func<int> run)
+    public static int WithBackend(GameSettings settings, string dataFolder, Func<IBackendNetwork, int> run)
     {
         BackendConnection backend;
         try
         {
-            backend = BackendConnection.Open(settings, PlatformServices.Current.DataFolder);
+            backend = BackendConnection.Open(settings, dataFolder);
         }
         catch (ArgumentException e)
         {
@@ -94,7 +96,6 @@ public static class StartupServices
             return 2;
         }
         using (backend)
-        using (PlatformServices.Use(PlatformServices.Current with { Network = backend.Network }))
-            return run();
+            return run(backend.Network);
     }
 }
