@@ -55,13 +55,15 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Starts reading the tables and painting the first round's grounds and the icons on worker threads. Called
+    /// Starts reading the tables, painting the first round's grounds and the icons, and readying the first requests'
+    /// serializers on worker threads. Called
     /// before the engine, the backend and the window start, so that the work is done by the time the scenes need it.
     /// </summary>
     public static void PrepareContent()
     {
         SOCenter.Preload(CellGrounds.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
+        Tessel.Netwrok.StartupShapes.PrepareInBackground();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
