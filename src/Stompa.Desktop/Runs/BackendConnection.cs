@@ -23,7 +23,7 @@ public sealed class BackendConnection : IDisposable
     private readonly HttpBackendNetwork network;
     private readonly Task? starting;
     private EmbeddedBackend? embedded;
-    private bool waited;
+    private bool gaveUp;
 
     private BackendConnection(Uri? address)
     {
@@ -61,27 +61,31 @@ public sealed class BackendConnection : IDisposable
         if (!stop.Wait(StopTimeout)) Console.Error.WriteLine("Stompa: the embedded backend did not stop in time; leaving it to the process's end.");
     }
 
-    // Asked on the main thread when the first request is assembled; by then the service has usually started.
+    // Asked when a request is assembled; by the game's first request the service has usually started.
     private Uri? EmbeddedAddress()
     {
-        if (!waited)
+        if (!starting!.IsCompleted && !gaveUp && !starting.Wait(StartTimeout))
         {
-            waited = true;
-            if (!starting!.Wait(StartTimeout)) Console.Error.WriteLine($"Stompa: the embedded backend did not start within {StartTimeout.TotalSeconds:0} s; playing without a backend.");
+            gaveUp = true;
+            Console.Error.WriteLine($"Stompa: the embedded backend did not start within {StartTimeout.TotalSeconds:0} s; playing without a backend.");
         }
         return embedded?.BaseAddress;
     }
 
-    // One read-only request from a worker readies the request path on both sides (its first use costs hundreds of
-    // milliseconds of set-up), so that the game's first request on the main thread does not pay for it.
-    private static async Task WarmUpAsync(Uri baseAddress)
+    // One read-only request from a worker, through the game's own client, readies the request path on both sides
+    // (its first use costs a hundred milliseconds and more of set-up) and leaves an open connection in the client's
+    // pool, so that the game's first request on the main thread pays for neither.
+    private async Task WarmUpAsync(Uri baseAddress)
     {
         try
         {
-            using var client = new HttpClient { Timeout = WarmUpTimeout };
-            using var _ = await client.GetAsync(new Uri(baseAddress, BackendPaths.Health));
+            using var timeout = new CancellationTokenSource(WarmUpTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(baseAddress, BackendPaths.Health));
+            using var answer = await network.SendAsync(request, timeout.Token);
+            await answer.Content.ReadAsByteArrayAsync(timeout.Token);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        // A run that ends while the warm-up is in flight disposes the client under it.
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
         }
     }
