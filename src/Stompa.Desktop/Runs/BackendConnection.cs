@@ -1,6 +1,8 @@
 using Game.Settings;
 using Stompa.Backend;
+using Stompa.Backend.Hosting;
 using Stompa.Backend.Protocol;
+using Stompa.Backend.Storage;
 using Stompa.Platform.Network;
 
 namespace PlayRoom;
@@ -30,26 +32,31 @@ public sealed class BackendConnection : IDisposable
         network = new HttpBackendNetwork(address);
     }
 
-    private BackendConnection(GameSettings settings, string storePath)
+    private BackendConnection(GameSettings settings, string storePath, Task<PreparedBackend> prepared)
     {
         network = new HttpBackendNetwork(EmbeddedAddress);
-        starting = Task.Run(() => StartEmbedded(settings, storePath));
+        starting = Task.Run(() => StartEmbedded(settings, storePath, prepared));
     }
 
     public IBackendNetwork Network => network;
 
+    /// <summary>Starts building the in-process service on a worker, for <see cref="Open"/>; it needs no settings yet.</summary>
+    public static Task<PreparedBackend> Prepare() => Task.Run(PreparedBackend.Build);
+
     /// <summary>
-    /// Opens the backend the settings name. A remote address must be HTTPS unless it is this machine (an
-    /// <see cref="ArgumentException"/> says why otherwise); an in-process service that cannot start leaves the run
-    /// without a backend, with one line on the error output.
+    /// Opens the backend the settings name, starting the in-process service from <paramref name="prepared"/> when
+    /// given (and letting it go when another backend is named). A remote address must be HTTPS unless it is this
+    /// machine (an <see cref="ArgumentException"/> says why otherwise); an in-process service that cannot start
+    /// leaves the run without a backend, with one line on the error output.
     /// </summary>
-    public static BackendConnection Open(GameSettings settings, string dataFolder)
+    public static BackendConnection Open(GameSettings settings, string dataFolder, Task<PreparedBackend>? prepared = null)
     {
         var choice = settings.BackendUrl.Trim();
+        bool embedded = choice.Length == 0 || choice.Equals(Embedded, StringComparison.OrdinalIgnoreCase);
+        if (!embedded && prepared is not null) _ = LetGoAsync(prepared);
         if (choice.Equals(None, StringComparison.OrdinalIgnoreCase)) return new BackendConnection(null);
-        if (!choice.Equals(Embedded, StringComparison.OrdinalIgnoreCase) && choice.Length > 0)
-            return new BackendConnection(BackendAddress.Check(choice));
-        return new BackendConnection(settings, Path.Combine(dataFolder, StoreFileName));
+        if (!embedded) return new BackendConnection(BackendAddress.Check(choice));
+        return new BackendConnection(settings, Path.Combine(dataFolder, StoreFileName), prepared ?? Prepare());
     }
 
     /// <summary>Stops the in-process service, giving its requests in flight a few seconds to finish.</summary>
@@ -90,13 +97,24 @@ public sealed class BackendConnection : IDisposable
         }
     }
 
-    private async Task StartEmbedded(GameSettings settings, string storePath)
+    private static async Task LetGoAsync(Task<PreparedBackend> prepared)
+    {
+        try
+        {
+            await (await prepared).DisposeAsync();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+        }
+    }
+
+    private async Task StartEmbedded(GameSettings settings, string storePath, Task<PreparedBackend> prepared)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(storePath)!);
             var options = new BackendOptions { SigningSecret = settings.SigningSecret, SignatureParameter = settings.SignatureParameter };
-            embedded = await EmbeddedBackend.StartAsync(storePath, options);
+            embedded = await (await prepared).StartAsync(new StoreLocation(StoreKind.Sqlite, storePath), options);
             _ = Task.Run(() => WarmUpAsync(embedded.BaseAddress));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)

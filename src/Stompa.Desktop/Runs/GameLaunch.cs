@@ -1,5 +1,6 @@
 using Game.Helper;
 using Game.Settings;
+using Stompa.Backend.Hosting;
 using Stompa.Engine.Preferences;
 
 namespace PlayRoom;
@@ -17,6 +18,9 @@ public static class GameLaunch
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Done;
         }
+        // Built while the settings are read: most of the in-process backend's start needs neither its store nor its
+        // options. An unstarted service holds no port or file, so a start that stops early leaves it to the exit.
+        var backend = BackendConnection.Prepare();
         GameSettings settings;
         try
         {
@@ -29,10 +33,10 @@ public static class GameLaunch
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return ExitCodes.BadSettings;
         }
-        return RunWithDataFolder(settings);
+        return RunWithDataFolder(settings, backend);
     }
 
-    private static int RunWithDataFolder(GameSettings settings)
+    private static int RunWithDataFolder(GameSettings settings, Task<PreparedBackend> backend)
     {
         string dataFolder;
         DiagnosticLog log;
@@ -58,7 +62,7 @@ public static class GameLaunch
                     GameSession.PrepareContent();
                     StartupServices.Apply(settings, log, network);
                     return settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log);
-                });
+                }, backend);
             }
             catch (Exception e)
             {

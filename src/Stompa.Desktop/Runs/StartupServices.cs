@@ -1,5 +1,6 @@
 using Game.Helper;
 using Game.Settings;
+using Stompa.Backend.Hosting;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
 using Stompa.Platform;
@@ -79,16 +80,16 @@ public static class StartupServices
         new FreedesktopNotifier(log.Info));
 
     /// <summary>
-    /// Opens the run's backend (the in-process service by default, its store in <paramref name="dataFolder"/>), runs
-    /// <paramref name="run"/> with the network that reaches it, and stops it afterwards. A refused backend address
-    /// ends the start with exit code 2.
+    /// Opens the run's backend (the in-process service by default, its store in <paramref name="dataFolder"/>, started
+    /// from <paramref name="prepared"/> when given), runs <paramref name="run"/> with the network that reaches it, and
+    /// stops it afterwards. A refused backend address ends the start with exit code 2.
     /// </summary>
-    public static int WithBackend(GameSettings settings, string dataFolder, Func<IBackendNetwork, int> run)
+    public static int WithBackend(GameSettings settings, string dataFolder, Func<IBackendNetwork, int> run, Task<PreparedBackend>? prepared = null)
     {
         BackendConnection backend;
         try
         {
-            backend = BackendConnection.Open(settings, dataFolder);
+            backend = BackendConnection.Open(settings, dataFolder, prepared);
         }
         catch (ArgumentException e)
         {
