@@ -55,8 +55,8 @@ public static class GameLaunch
             try
             {
                 if (settings.Notifications) return PrintReminders(settings, log);
-                // The backend starts first: its start and first answers, which the splash waits for, then overlap the
-                // main thread's own start.
+                // The backend starts before the content and the services: its start and first answers, which the
+                // splash waits for, then overlap the main thread's own start.
                 return StartupServices.WithBackend(settings, dataFolder, network =>
                 {
                     GameSession.PrepareContent();

@@ -13,6 +13,7 @@ using Stompa.Engine.Preferences;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
 using Tessel.Global;
+using Tessel.Netwrok;
 
 namespace PlayRoom;
 
@@ -56,14 +57,14 @@ public sealed class GameSession
 
     /// <summary>
     /// Starts reading the tables, painting the first round's grounds and the icons, and readying the first requests'
-    /// serializers on worker threads. Called
-    /// before the engine, the backend and the window start, so that the work is done by the time the scenes need it.
+    /// serializers on worker threads. Called before the engine and the window start, so that the work is done by the
+    /// time the scenes need it.
     /// </summary>
     public static void PrepareContent()
     {
         SOCenter.Preload(CellGrounds.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
-        Tessel.Netwrok.StartupShapes.PrepareInBackground();
+        StartupShapes.PrepareInBackground();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>
