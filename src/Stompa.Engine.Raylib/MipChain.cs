@@ -20,8 +20,8 @@ internal static class MipChain
     {
         var chain = new byte[ChainBytes(width, height)];
         pixels.CopyTo(chain);
-        int offset = 0;
-        for (int level = 1; level < LevelCount(width, height); level++)
+        int offset = 0, levels = LevelCount(width, height);
+        for (int level = 1; level < levels; level++)
         {
             int next = offset + width * height * 4;
             var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));

@@ -34,6 +34,17 @@ public class MipChainTests
     }
 
     [Fact]
+    public void The_last_level_is_the_mean_of_the_whole_picture()
+    {
+        // 8 x 4 pixels of grey levels 0 to 31 and alpha 255; the chain ends in one pixel after three halvings.
+        var pixels = Enumerable.Range(0, 32).SelectMany(i => new[] { (byte)i, (byte)i, (byte)i, (byte)255 }).ToArray();
+
+        var chain = MipChain.Build(pixels, 8, 4);
+
+        Assert.Equal(new byte[] { 16, 16, 16, 255 }, chain[^4..]);
+    }
+
+    [Fact]
     public void A_row_one_pixel_high_is_halved_along_its_length_only()
     {
         byte[] pixels = [0, 0, 0, 0, 200, 100, 50, 20, 40, 40, 40, 40, 60, 60, 60, 60];
