@@ -5,6 +5,7 @@ using Game.PlayRoom;
 using Game.SO;
 using Stompa.Engine.Core;
 using Stompa.Engine.Physics;
+using Stompa.Engine.Rendering;
 using Stompa.Engine.Timing;
 using Xunit;
 
@@ -14,11 +15,11 @@ public sealed class BuildingTests : ArenaFixture
 {
     public BuildingTests() => BuildArena();
 
-    private Building Make(Building.BuildingType type, int level)
+    private Building Make(Building.BuildingType type, int level, Material? seeThrough = null)
     {
         var template = new BuildingTemplate { name = $"test {type} {level}", buildingType = type, level = level, width = 2, depth = 2, height = 3, blocksX = 2, floors = 2 };
         var instance = BlockBuildingBuilder.Build(template);
-        ArenaOutfit.Create().Building!(instance, template);
+        ArenaOutfit.Create(seeThrough).Building!(instance, template);
         instance.Transform.Position = new Vector3(0f, 0f, -300f);
         instance.SetActive(true);
         return instance.GetComponent<Building>()!;
@@ -41,6 +42,32 @@ public sealed class BuildingTests : ArenaFixture
         Assert.Equal(5, Center.ScoreManager.Score);
         RunGameSeconds(2.1f);
         Assert.False(building.Alive());
+    }
+
+    [Fact]
+    public void A_standing_building_has_no_block_objects_until_a_creature_walks_in()
+    {
+        var building = Make(Building.BuildingType.Stone, 3);
+        Assert.Empty(building.blocks);
+        Assert.Single(building.GetComponentsInChildren<Collider>(true));
+        building.DinoEnter(1, false);
+        Assert.Equal(5, building.blocks.Count);
+        Assert.All(BlockColliders(building), c => Assert.True(c.Enabled && !c.IsTrigger));
+        Assert.All(building.blocks, b => Assert.Equal(ArenaOutfit.BuildingLayer, b.GameObject.Layer));
+        Assert.All(building.blocks, b => Assert.False(b.GetComponent<MeshRenderer>()!.IsActiveAndEnabled));
+        Assert.True(building.GetComponent<BuildingModel>()!.Whole.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Blocks_made_while_the_building_is_see_through_take_its_look_and_give_it_back()
+    {
+        var seeThrough = new Material(Stompa.Engine.Mathematics.Color.White, name: "see-through");
+        var building = Make(Building.BuildingType.Stone, 3, seeThrough);
+        building.Hide(true);
+        building.DinoEnter(3, true);
+        Assert.All(building.blocks, b => Assert.Same(seeThrough, b.GetComponent<MeshRenderer>()!.Material));
+        building.Hide(false);
+        Assert.All(building.renders, r => Assert.Same(ModelMaterials.Lit, r.Material));
     }
 
     [Fact]

@@ -48,8 +48,8 @@ public partial class Building
 
     private void Tumble()
     {
-        breakApart?.Invoke();
         SetCollidersEnable(true);
+        breakApart?.Invoke();
         foreach (var blockCollider in colliders)
         {
             if (!blockCollider.Alive()) continue;

@@ -19,8 +19,11 @@ public partial class Building : Behaviour
     public BuildingGroup? group;
     public bool isActive = true;
 
-    /// <summary>The visible pieces; each carries a renderer and a solid collider.</summary>
+    /// <summary>The visible pieces; each carries a renderer and a solid collider. Empty until they are first needed.</summary>
     public List<Transform> blocks = new();
+
+    /// <summary>Makes the pieces the first time a creature walks in or the building collapses.</summary>
+    public Func<IReadOnlyList<Transform>>? makeBlocks;
 
     /// <summary>Creatures inside the trigger volume.</summary>
     public int dinoCount;
@@ -59,6 +62,7 @@ public partial class Building : Behaviour
 
     public void SetCollidersEnable(bool enable)
     {
+        if (enable) MakeBlocks();
         if (colliders.Count == 0)
             foreach (var block in blocks)
                 if (block.Alive() && block.GetComponent<Collider>() is { } blockCollider) colliders.Add(blockCollider);
@@ -69,16 +73,36 @@ public partial class Building : Behaviour
     /// <summary>See-through while it stands between the herd and the camera.</summary>
     public void Hide(bool hide)
     {
-        foreach (var renderer in renders)
+        hidden = hide;
+        foreach (var renderer in renders) Hide(renderer, hide);
+    }
+
+    private bool hidden;
+
+    private void Hide(MeshRenderer renderer, bool hide)
+    {
+        if (!renderer.Alive()) return;
+        // Each renderer keeps its own look, and hiding twice keeps the first one rather than the see-through one.
+        if (hide)
         {
-            if (!renderer.Alive()) continue;
-            // Each renderer keeps its own look, and hiding twice keeps the first one rather than the see-through one.
-            if (hide)
-            {
-                if (renderer.Material != transparentMaterial) oriMats[renderer] = renderer.Material;
-                renderer.Material = transparentMaterial;
-            }
-            else if (oriMats.TryGetValue(renderer, out var original)) renderer.Material = original;
+            if (renderer.Material != transparentMaterial) oriMats[renderer] = renderer.Material;
+            renderer.Material = transparentMaterial;
+        }
+        else if (oriMats.TryGetValue(renderer, out var original)) renderer.Material = original;
+    }
+
+    // Pieces made while the building is see-through take the look the rest of it has.
+    private void MakeBlocks()
+    {
+        if (makeBlocks is null) return;
+        var made = makeBlocks();
+        makeBlocks = null;
+        foreach (var block in made)
+        {
+            blocks.Add(block);
+            if (block.GetComponent<MeshRenderer>() is not { } renderer) continue;
+            renders.Add(renderer);
+            if (hidden) Hide(renderer, true);
         }
     }
 }

@@ -52,21 +52,23 @@ public static class ArenaOutfit
         var volume = root.AddComponent<BoxCollider>();
         volume.Size = model.Size;
         volume.Center = new Vector3(0f, model.Size.Y / 2f, 0f);
-        for (var i = 0; i < model.Blocks.Count; i++)
-        {
-            var block = model.Blocks[i].GameObject;
-            block.Layer = BuildingLayer;
-            var solid = block.AddComponent<BoxCollider>();
-            solid.Size = model.BlockSizes[i];
-            solid.Enabled = false;
-        }
+        model.OutfitBlock = SolidBlock;
         var building = root.AddComponent<Building>();
         building.buildingType = template.buildingType;
         building.level = template.level;
-        building.blocks = model.Blocks.ToList();
+        building.makeBlocks = model.MakeBlocks;
         building.renders = model.Renderers.ToList();
         building.breakApart = () => model.BreakApart();
         building.transparentMaterial = seeThrough;
+    }
+
+    // A block is solid only while a creature is inside its building, so it starts switched off.
+    private static void SolidBlock(GameObject block, Vector3 size)
+    {
+        block.Layer = BuildingLayer;
+        var solid = block.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Enabled = false;
     }
 
     private static void BuildingGroup(GameObject root, BuildingGroupTemplate template)

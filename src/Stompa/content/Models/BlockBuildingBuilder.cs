@@ -5,7 +5,10 @@ using Stompa.Engine.Rendering;
 
 namespace Game.Content.Models;
 
-/// <summary>Builds a building of blocks from its template, standing on its origin; the root carries a <see cref="BuildingModel"/>.</summary>
+/// <summary>
+/// Builds a building from its template, standing on its origin; the root carries a <see cref="BuildingModel"/>, which
+/// makes the block objects only when they are needed.
+/// </summary>
 public static class BlockBuildingBuilder
 {
     /// <summary>The coin turns this many times a second.</summary>
@@ -20,15 +23,7 @@ public static class BlockBuildingBuilder
         model.Size = new Vector3(template.width, template.height, template.depth);
         model.Whole = Renderer(root, meshes.Intact);
         model.AddRenderer(model.Whole);
-        for (int i = 0; i < meshes.Blocks.Count; i++)
-        {
-            var piece = meshes.Blocks[i];
-            var block = new GameObject("Block" + i, root.Transform);
-            block.Transform.LocalPosition = piece.Center;
-            var renderer = Renderer(block, piece.Mesh);
-            renderer.Enabled = false;
-            model.AddBlock(block.Transform, piece.Size, renderer);
-        }
+        model.SetPieces(meshes.Blocks);
         if (meshes.Coin is { } coin) model.Coin = AddCoin(model, root, coin, template);
         return root;
     }

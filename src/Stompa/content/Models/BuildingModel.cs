@@ -5,23 +5,24 @@ using Stompa.Engine.Rendering;
 namespace Game.Content.Models;
 
 /// <summary>
-/// A built building. While it stands one renderer draws it whole; <see cref="BreakApart"/> swaps that for its blocks,
-/// each an object of its own that physics can send tumbling.
+/// A built building. While it stands one renderer draws it whole and it has no block objects: most buildings are never
+/// touched, and a tower of fifty blocks would otherwise carry fifty objects for nothing. <see cref="MakeBlocks"/> makes
+/// them when they are first needed; <see cref="BreakApart"/> swaps the whole for them, so physics can send them tumbling.
 /// </summary>
 public sealed class BuildingModel : Component
 {
-    private readonly List<Transform> blocks = new();
-    private readonly List<Vector3> blockSizes = new();
+    private IReadOnlyList<BlockPiece> pieces = [];
+    private List<Transform>? blocks;
     private readonly List<MeshRenderer> renderers = new();
 
     /// <summary>Draws the standing building in one call.</summary>
     public MeshRenderer Whole { get; internal set; } = null!;
 
-    /// <summary>The block objects in building order, placed where they stand; drawn only once broken apart.</summary>
-    public IReadOnlyList<Transform> Blocks => blocks;
+    /// <summary>The blocks as they stand in building order: mesh, centre and size.</summary>
+    public IReadOnlyList<BlockPiece> Pieces => pieces;
 
-    /// <summary>The size of each block in <see cref="Blocks"/>, for its collider.</summary>
-    public IReadOnlyList<Vector3> BlockSizes => blockSizes;
+    /// <summary>Completes each block object as it is made (the arena gives it its solid collider).</summary>
+    public Action<GameObject, Vector3>? OutfitBlock { get; set; }
 
     /// <summary>Footprint width (x), height (y) and depth (z).</summary>
     public Vector3 Size { get; internal set; }
@@ -29,30 +30,49 @@ public sealed class BuildingModel : Component
     /// <summary>The spinning coin over a coin building; none for other kinds.</summary>
     public Transform? Coin { get; internal set; }
 
-    /// <summary>Every renderer of the building: the whole, the blocks and the coin.</summary>
+    /// <summary>Every renderer of the building: the whole, the coin and the blocks made so far.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
+    /// <summary>Whether the block objects exist yet.</summary>
+    public bool HasBlocks => blocks is not null;
+
     public bool IsBroken { get; private set; }
+
+    /// <summary>The block objects in building order, placed where they stand and not drawn; made on the first call.</summary>
+    public IReadOnlyList<Transform> MakeBlocks()
+    {
+        if (blocks is not null) return blocks;
+        blocks = new List<Transform>(pieces.Count);
+        for (int i = 0; i < pieces.Count; i++) blocks.Add(MakeBlock(i, pieces[i]));
+        return blocks;
+    }
 
     /// <summary>Hides the whole and the coin and shows the blocks in its place; returns the blocks.</summary>
     public IReadOnlyList<Transform> BreakApart()
     {
-        if (!IsBroken)
-        {
-            IsBroken = true;
-            Whole.Enabled = false;
-            Coin?.GameObject.SetActive(false);
-            foreach (var block in blocks) block.GameObject.GetComponent<MeshRenderer>()!.Enabled = true;
-        }
-        return blocks;
+        var made = MakeBlocks();
+        if (IsBroken) return made;
+        IsBroken = true;
+        Whole.Enabled = false;
+        Coin?.GameObject.SetActive(false);
+        foreach (var block in made) block.GameObject.GetComponent<MeshRenderer>()!.Enabled = true;
+        return made;
     }
 
-    internal void AddBlock(Transform block, Vector3 size, MeshRenderer renderer)
-    {
-        blocks.Add(block);
-        blockSizes.Add(size);
-        renderers.Add(renderer);
-    }
+    internal void SetPieces(IReadOnlyList<BlockPiece> layout) => pieces = layout;
 
     internal void AddRenderer(MeshRenderer renderer) => renderers.Add(renderer);
+
+    private Transform MakeBlock(int index, BlockPiece piece)
+    {
+        var block = new GameObject("Block" + index, Transform);
+        block.Transform.LocalPosition = piece.Center;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = piece.Mesh;
+        renderer.Material = ModelMaterials.Lit;
+        renderer.Enabled = false;
+        renderers.Add(renderer);
+        OutfitBlock?.Invoke(block, piece.Size);
+        return block.Transform;
+    }
 }

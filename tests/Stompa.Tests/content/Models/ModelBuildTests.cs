@@ -17,13 +17,14 @@ public sealed class ModelBuildTests(ContentFixture content) : IClassFixture<Cont
         {
             var building = template.Instantiate();
             var model = building.GetComponent<BuildingModel>()!;
-            Assert.Equal(model.Whole.Mesh!.VertexCount, model.Blocks.Sum(b => b.GameObject.GetComponent<MeshRenderer>()!.Mesh!.VertexCount));
+            var blocks = model.MakeBlocks();
+            Assert.Equal(model.Whole.Mesh!.VertexCount, blocks.Sum(b => b.GameObject.GetComponent<MeshRenderer>()!.Mesh!.VertexCount));
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            for (int i = 0; i < model.Blocks.Count; i++)
+            for (int i = 0; i < blocks.Count; i++)
             {
-                min = Vector3.Min(min, model.Blocks[i].LocalPosition - model.BlockSizes[i] / 2);
-                max = Vector3.Max(max, model.Blocks[i].LocalPosition + model.BlockSizes[i] / 2);
+                min = Vector3.Min(min, blocks[i].LocalPosition - model.Pieces[i].Size / 2);
+                max = Vector3.Max(max, blocks[i].LocalPosition + model.Pieces[i].Size / 2);
             }
             var span = max - min;
             Assert.True(span.X >= template.width * 0.95f && span.Z >= template.depth * 0.95f, $"{template.name} blocks span {span}");
@@ -38,7 +39,8 @@ public sealed class ModelBuildTests(ContentFixture content) : IClassFixture<Cont
     {
         var building = content.Data.CityBuildingSO.GetBuildingTemplate("Coin_L5")!.Instantiate();
         var model = building.GetComponent<BuildingModel>()!;
-        Assert.All(model.Blocks, b => Assert.False(b.GameObject.GetComponent<MeshRenderer>()!.IsActiveAndEnabled));
+        Assert.False(model.HasBlocks);
+        Assert.All(model.MakeBlocks(), b => Assert.False(b.GameObject.GetComponent<MeshRenderer>()!.IsActiveAndEnabled));
         Assert.True(model.Coin!.GameObject.ActiveInHierarchy);
         var blocks = model.BreakApart();
         Assert.Same(blocks, model.BreakApart());
