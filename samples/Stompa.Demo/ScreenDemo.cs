@@ -3,6 +3,7 @@ using PlayRoom;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
 using Stompa.Engine.Raylib;
+using Stompa.Platform;
 
 namespace Game.Demo;
 
@@ -30,9 +31,13 @@ internal static class ScreenDemo
         Func<GameSettings, ScriptedFingers?, GameSession> open = (game, fingers) => Open(options.Screen, game, fingers);
         // The screens open in the game behind the splash, which needs the game's backend as a launch does.
         GameSession.PrepareContent();
-        return StartupServices.WithBackend(settings, () => settings.Headless
-            ? HeadlessRun.Run(settings, new HeadlessHost(options.Width, options.Height), open)
-            : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open));
+        return StartupServices.WithBackend(settings, PlatformServices.Current.DataFolder, network =>
+        {
+            using (PlatformServices.Use(PlatformServices.Current with { Network = network }))
+                return settings.Headless
+                    ? HeadlessRun.Run(settings, new HeadlessHost(options.Width, options.Height), open)
+                    : WindowedRun.Run(settings, new RaylibHostOptions { WindowWidth = options.Width, WindowHeight = options.Height }, open);
+        });
     }
 
     private static GameSession Open(string screen, GameSettings settings, ScriptedFingers? fingers)

@@ -31,7 +31,7 @@ internal static class EventEndpoint
                 rejected.Index, rejected.LogId, context.DeviceId, rejected.Reason, rejected.ErrorCode);
         var stored = await store.AppendEventsAsync(batch.Records, cancellationToken);
         logger.LogInformation("Stored {Stored} of {Received} records from device {DeviceId}", stored, batch.Records.Count + batch.Rejected.Count, context.DeviceId);
-        return Envelope.Ok(new UploadAnswer(batch.Records.Count + batch.Rejected.Count, stored, batch.Rejected));
+        return Envelope.Ok(new UploadAnswer(batch.Records.Count + batch.Rejected.Count, stored, batch.Rejected), AnswerJson.Default.UploadAnswer);
     }
 
     private static async Task<(ParsedBatch Batch, Refusal? Refusal)> ReadBatchAsync(HttpRequest request, UploadContext context,

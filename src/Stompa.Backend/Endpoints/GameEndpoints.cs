@@ -14,7 +14,7 @@ internal static class GameEndpoints
         game.MapGet(BackendPaths.DeviceId, IssueIdentityAsync);
         // Signed but not held to the clock: answering status 8 here would send a device whose clock is off into
         // one resynchronisation after another, each refused the same way.
-        routes.MapGet(BackendPaths.TimeSync, (TimeProvider clock) => Envelope.Ok(new TimeAnswer(clock.GetUtcNow().ToUnixTimeMilliseconds())))
+        routes.MapGet(BackendPaths.TimeSync, (TimeProvider clock) => Envelope.Ok(new TimeAnswer(clock.GetUtcNow().ToUnixTimeMilliseconds()), AnswerJson.Default.TimeAnswer))
             .AddEndpointFilter(new GuardFilter(refuseWithHttpStatus: false, checkClock: false));
         game.MapGet(BackendPaths.AppConfig, (ConfigDocuments documents, CancellationToken ct) => ServeAsync(documents, DocumentNames.AppConfig, ct));
         game.MapGet(BackendPaths.AdConfig, (ConfigDocuments documents, CancellationToken ct) => ServeAsync(documents, DocumentNames.AdConfig, ct));
@@ -34,7 +34,7 @@ internal static class GameEndpoints
         var appConfig = await documents.GetObjectAsync(DocumentNames.AppConfig, cancellationToken);
         var shms = appConfig is null || DocumentRules.FlagOf(appConfig, "shms", fallback: true);
         var gdpr = appConfig is not null && DocumentRules.FlagOf(appConfig, "gdpr", fallback: false);
-        return Envelope.Ok(new IdentityAnswer(device.DeviceId, device.AccountId, shms, gdpr));
+        return Envelope.Ok(new IdentityAnswer(device.DeviceId, device.AccountId, shms, gdpr), AnswerJson.Default.IdentityAnswer);
     }
 
     private static string? Short(string? text) => string.IsNullOrEmpty(text) ? null : text[..Math.Min(text.Length, EventLimits.MaxDeviceTextLength)];

@@ -15,7 +15,7 @@ internal static class HealthEndpoint
         try
         {
             await store.GetDocumentAsync(DocumentNames.AppConfig, cancellationToken);
-            return Envelope.Ok(new { store = "ok" });
+            return Envelope.Ok(new HealthAnswer("ok"), AnswerJson.Default.HealthAnswer);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Stompa.Backend.Protocol;
 
 namespace Stompa.Backend.Requests;
@@ -13,7 +14,7 @@ internal static class Envelope
     public static IResult Ok(string? dataJson) =>
         Results.Text($"{{\"{EnvelopeFields.Status}\":{EnvelopeStatus.Success},\"{EnvelopeFields.Data}\":{dataJson ?? "null"}}}", JsonType, Encoding.UTF8);
 
-    public static IResult Ok<T>(T data) => Ok(JsonSerializer.Serialize(data));
+    public static IResult Ok<T>(T data, JsonTypeInfo<T> shape) => Ok(JsonSerializer.Serialize(data, shape));
 
     public static IResult Refuse(Refusal refusal, int httpStatus) =>
         Results.Text(RefusalJson(refusal), JsonType, Encoding.UTF8, httpStatus);

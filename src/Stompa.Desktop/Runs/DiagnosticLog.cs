@@ -27,12 +27,17 @@ public sealed class DiagnosticLog : ILog, IDisposable
     }
 
     /// <summary>The log of a run whose data folder is <paramref name="dataFolder"/>.</summary>
-    public static DiagnosticLog Open(string dataFolder, bool verbose) => new(
-        new LoggerConfiguration()
+    public static DiagnosticLog Open(string dataFolder, bool verbose)
+    {
+        var file = new LoggerConfiguration()
             .WriteTo.File(Path.Combine(dataFolder, FolderName, "stompa-.log"), rollingInterval: RollingInterval.Day,
                 fileSizeLimitBytes: MaxFileBytes, rollOnFileSizeLimit: true, retainedFileCountLimit: KeptFiles)
-            .CreateLogger(),
-        verbose ? new ConsoleLog() : new SilentLog());
+            .CreateLogger();
+        // The file is opened, and the old ones pruned, at the first line: written from a worker, that work is not the
+        // main thread's at start-up. The line also marks where this run begins in a file shared by the day's runs.
+        ThreadPool.QueueUserWorkItem(_ => file.Information("Run {ProcessId} started", Environment.ProcessId), null);
+        return new DiagnosticLog(file, verbose ? new ConsoleLog() : new SilentLog());
+    }
 
     public void Info(string message)
     {

@@ -1,5 +1,6 @@
 using Game.Helper;
 using Game.Settings;
+using Stompa.Backend.Hosting;
 using Stompa.Engine.Preferences;
 
 namespace PlayRoom;
@@ -17,6 +18,9 @@ public static class GameLaunch
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Done;
         }
+        // Built while the settings are read: most of the in-process backend's start needs neither its store nor its
+        // options. An unstarted service holds no port or file, so a start that stops early leaves it to the exit.
+        var backend = BackendConnection.Prepare();
         GameSettings settings;
         try
         {
@@ -29,15 +33,17 @@ public static class GameLaunch
             Console.Error.WriteLine($"Stompa cannot start: {e.Message}");
             return ExitCodes.BadSettings;
         }
-        return RunWithDataFolder(settings);
+        return RunWithDataFolder(settings, backend);
     }
 
-    private static int RunWithDataFolder(GameSettings settings)
+    private static int RunWithDataFolder(GameSettings settings, Task<PreparedBackend> backend)
     {
+        string dataFolder;
         DiagnosticLog log;
         try
         {
-            log = DiagnosticLog.Open(UsableDataFolder(settings), settings.Verbose);
+            dataFolder = UsableDataFolder(settings);
+            log = DiagnosticLog.Open(dataFolder, settings.Verbose);
         }
         catch (Exception e)
         {
@@ -48,16 +54,27 @@ public static class GameLaunch
         {
             try
             {
-                GameSession.PrepareContent();
-                StartupServices.Apply(settings, log);
-                if (settings.Notifications) return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
-                return StartupServices.WithBackend(settings, () => settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log));
+                if (settings.Notifications) return PrintReminders(settings, log);
+                // The backend starts before the content and the services: its start and first answers, which the
+                // splash waits for, then overlap the main thread's own start.
+                return StartupServices.WithBackend(settings, dataFolder, network =>
+                {
+                    GameSession.PrepareContent();
+                    StartupServices.Apply(settings, log, network);
+                    return settings.Headless ? HeadlessRun.Run(settings, log) : WindowedRun.Run(settings, log);
+                }, backend);
             }
             catch (Exception e)
             {
                 return new StartFailure(e).Report(settings.Verbose, log);
             }
         }
+    }
+
+    private static int PrintReminders(GameSettings settings, DiagnosticLog log)
+    {
+        StartupServices.Apply(settings, log);
+        return PendingReminders.Print(Stompa.Platform.PlatformServices.Current.Notifications, Console.Out);
     }
 
     // Tried before the log opens: the log would otherwise fail without a word, and the store only at its first write.

@@ -9,9 +9,11 @@ using Game.SO;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
 using Stompa.Engine.Loop;
+using Stompa.Engine.Preferences;
 using Stompa.Engine.Scenes;
 using Stompa.Engine.Tasks;
 using Tessel.Global;
+using Tessel.Netwrok;
 
 namespace PlayRoom;
 
@@ -39,6 +41,8 @@ public sealed class GameSession
     /// <summary>Starts the session; <paramref name="fingers"/> are the headless host's, or null in the window.</summary>
     public static GameSession Start(GameSettings settings, ScriptedFingers? fingers)
     {
+        // A store that cannot be opened stops the start here, before any scene is built on it.
+        if (PlayerPrefs.Store is OpeningPreferenceStore opening) opening.WaitUntilOpen();
         var session = new GameSession(settings);
         CrashHooks.Install();
         FrameLoop.UnhandledException += session.CaughtWhileStarting;
@@ -52,13 +56,15 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Starts reading the tables and painting the first round's grounds and the icons on worker threads. Called
-    /// before the engine, the backend and the window start, so that the work is done by the time the scenes need it.
+    /// Starts reading the tables, painting the first round's grounds and the icons, and readying the first requests'
+    /// serializers on worker threads. Called before the engine and the window start, so that the work is done by the
+    /// time the scenes need it.
     /// </summary>
     public static void PrepareContent()
     {
         SOCenter.Preload(CellGrounds.PrepaintFirstRoundCells);
         GameIcons.PaintAllInBackground();
+        StartupShapes.PrepareInBackground();
     }
 
     /// <summary>Ends the run: writes the report when one was asked for, and says the exit code.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Game.Settings;
 using Stompa.Engine.Application;
 using Stompa.Engine.Hosting;
+using Stompa.Engine.Tasks;
 
 namespace PlayRoom;
 
@@ -46,9 +47,11 @@ public static class HeadlessRun
         host.RunFrameWithoutTime();
     }
 
+    // An answer that arrives meanwhile is taken up at once rather than at the frame's slot: the start's chain of
+    // requests then waits for the network only, not also for the next slot after each answer.
     private static void PaceTo(Stopwatch clock, int frame)
     {
         var due = TimeSpan.FromSeconds(frame * HeadlessHost.Step);
-        if (clock.Elapsed < due) Thread.Sleep(due - clock.Elapsed);
+        if (clock.Elapsed < due) MainThreadContext.Instance.WaitForWork(due - clock.Elapsed);
     }
 }

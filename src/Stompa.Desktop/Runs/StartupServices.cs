@@ -1,5 +1,6 @@
 using Game.Helper;
 using Game.Settings;
+using Stompa.Backend.Hosting;
 using Stompa.Engine.Preferences;
 using Stompa.Engine.Randomness;
 using Stompa.Platform;
@@ -12,6 +13,7 @@ using Stompa.Platform.Haptics;
 using Stompa.Platform.Languages;
 using Stompa.Platform.Links;
 using Stompa.Platform.Logging;
+using Stompa.Platform.Network;
 using Stompa.Platform.Notifications;
 using Stompa.Platform.Push;
 using Stompa.Platform.Review;
@@ -25,13 +27,17 @@ namespace PlayRoom;
 /// <summary>Applies the settings before the engine starts: the desktop's services, the storage key, the store and the seed.</summary>
 public static class StartupServices
 {
-    /// <summary>Installs the desktop's services and opens the preference store in the data folder; a bad key stops the start.</summary>
-    public static void Apply(GameSettings settings, ILog? log = null)
+    /// <summary>
+    /// Installs the desktop's services, reaching the backend through <paramref name="network"/> when given, and starts
+    /// opening the preference store in the data folder (the game session waits for it); a bad key stops the start.
+    /// </summary>
+    public static void Apply(GameSettings settings, ILog? log = null, IBackendNetwork? network = null)
     {
         StorageKey.Configure(settings.StorageKey);
         var services = Desktop(settings, log);
-        PlatformServices.Use(services);
-        PlayerPrefs.Store = SqlitePreferenceStore.Open(Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName));
+        PlatformServices.Use(network is null ? services : services with { Network = network });
+        var path = Path.Combine(services.DataFolder, SqlitePreferenceStore.FileName);
+        PlayerPrefs.Store = OpeningPreferenceStore.Start(() => SqlitePreferenceStore.Open(path));
         if (settings.Seed is { } seed) Rng.Seed(seed);
     }
 
@@ -74,15 +80,16 @@ public static class StartupServices
         new FreedesktopNotifier(log.Info));
 
     /// <summary>
-    /// Opens the run's backend (the in-process service by default), runs <paramref name="run"/> with the services
-    /// reaching it, and stops it afterwards. A refused backend address ends the start with exit code 2.
+    /// Opens the run's backend (the in-process service by default, its store in <paramref name="dataFolder"/>, started
+    /// from <paramref name="prepared"/> when given), runs <paramref name="run"/> with the network that reaches it, and
+    /// stops it afterwards. A refused backend address ends the start with exit code 2.
     /// </summary>
-    public static int WithBackend(GameSettings settings, Func<int> run)
+    public static int WithBackend(GameSettings settings, string dataFolder, Func<IBackendNetwork, int> run, Task<PreparedBackend>? prepared = null)
     {
         BackendConnection backend;
         try
         {
-            backend = BackendConnection.Open(settings, PlatformServices.Current.DataFolder);
+            backend = BackendConnection.Open(settings, dataFolder, prepared);
         }
         catch (ArgumentException e)
         {
@@ -90,7 +97,6 @@ public static class StartupServices
             return 2;
         }
         using (backend)
-        using (PlatformServices.Use(PlatformServices.Current with { Network = backend.Network }))
-            return run();
+            return run(backend.Network);
     }
 }

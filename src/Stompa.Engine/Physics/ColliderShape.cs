@@ -12,6 +12,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
         IsStatic = isStatic;
+        IsTrigger = owner.IsTrigger;
         Offset = offset;
         Rotation = rotation;
     }
@@ -20,6 +21,9 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Whether the shape sits on a static body of its own, which it keeps for its life.</summary>
     public bool IsStatic { get; }
+
+    /// <summary>The collider's trigger setting when the shape was made; a change makes a new shape.</summary>
+    public bool IsTrigger { get; }
 
     /// <summary>Where the volume's centre sits in the body's frame.</summary>
     public Vector3 Offset { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Stompa.Engine.Physics;
 
@@ -19,7 +20,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> endedTriggers = new();
     // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
     private readonly Stack<ContactPair> sparePairs = new();
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> considerPair;
     // Sorting through the comparer object would wrap it in a new delegate on every call.
     private readonly Comparison<(ContactPair Pair, ContactPhase Phase)> inOrder = ContactEventOrder.Instance.Compare;
     private int step;
@@ -27,7 +27,6 @@ internal sealed class ContactTracker
     public ContactTracker(PhysicsWorld physics)
     {
         this.physics = physics;
-        considerPair = ConsiderPair;
     }
 
     public void Update()
@@ -63,16 +62,20 @@ internal sealed class ContactTracker
         }
     }
 
-    // Jitter's broad phase already keeps every pair of shapes whose boxes overlap; only the pairs with a trigger need
-    // the exact test.
-    private void FindOverlaps() => physics.Jitter.DynamicTree.EnumerateOverlaps(considerPair, multiThread: false);
-
-    private void ConsiderPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    // Jitter's broad phase already keeps every pair of shapes whose boxes may overlap, and the step has named those with
+    // a trigger; the pairs whose boxes overlap now get the exact test.
+    private void FindOverlaps()
     {
-        if (first is not ColliderShape a || second is not ColliderShape b) return;
+        foreach (var (a, b) in physics.Candidates.Pairs)
+            if (!JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) ConsiderPair(a, b);
+        physics.Candidates.Clear();
+    }
+
+    private void ConsiderPair(ColliderShape a, ColliderShape b)
+    {
         var x = a.Owner;
         var y = b.Owner;
-        if ((x.IsTrigger || y.IsTrigger) && MayOverlap(x, y) && ShapeOverlap.Test(a, b)) Touch(triggers, x, y, isTrigger: true);
+        if (MayOverlap(x, y) && ShapeOverlap.Test(a, b)) Touch(triggers, x, y, isTrigger: true);
     }
 
     // A trigger meets any other collider, as long as one of the two moves with a rigidbody.

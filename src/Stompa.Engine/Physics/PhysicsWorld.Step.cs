@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld
         {
             Reconcile();
             TakeTransforms(remaining);
+            Candidates.BeginStep(Multithreaded);
             Jitter.Step(FixedStep, Multithreaded);
             WriteBack(remaining);
             Contacts.Update();
@@ -171,10 +172,21 @@ internal sealed partial class PhysicsWorld
                 if (rigidbody.TargetPosition is null) continue;
                 if (remaining == 1) StopKinematic(rigidbody, body);
             }
-            rigidbody.Transform.SetPositionAndRotation(body.Position, body.Orientation);
-            rigidbody.SyncedVersion = rigidbody.Transform.Version;
-            foreach (var collider in rigidbody.Colliders) collider.Binding.SyncedVersion = collider.Transform.Version;
+            Write(rigidbody, body.Position, body.Orientation);
         }
+    }
+
+    // A body that has not moved since its last write, onto a transform nobody has changed since (a parent's move
+    // counts too), would be written the same values again: its transform, the transforms below it and everything that
+    // watches their versions (this world's moved list, renderers' bounds) are left alone.
+    private static void Write(Rigidbody rigidbody, Vector3 position, Quaternion rotation)
+    {
+        var transform = rigidbody.Transform;
+        if (rigidbody.LastWrite == (transform.Version, position, rotation)) return;
+        transform.SetPositionAndRotation(position, rotation);
+        rigidbody.SyncedVersion = transform.Version;
+        rigidbody.LastWrite = (transform.Version, position, rotation);
+        foreach (var collider in rigidbody.Colliders) collider.Binding.SyncedVersion = collider.Transform.Version;
     }
 
     private static bool IsFinite(JBody body)

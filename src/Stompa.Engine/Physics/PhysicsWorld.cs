@@ -37,7 +37,7 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
             AllowDeactivation = false,
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
-        Jitter.DynamicTree.Filter = CollisionFilter.KeepsPair;
+        Jitter.DynamicTree.Filter = Candidates.TreeFilter;
         Contacts = new ContactTracker(this);
         Queries = new RaycastQuery(this);
     }
@@ -49,6 +49,8 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
     public LayerCollisionMatrix Layers { get; } = new();
 
     public ContactTracker Contacts { get; }
+
+    public TriggerCandidates Candidates { get; } = new();
 
     public RaycastQuery Queries { get; }
 

@@ -153,6 +153,9 @@ public sealed class Rigidbody : Component
 
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The pose last written from the body to the transform, and the transform's version right after.</summary>
+    internal (int Version, Vector3 Position, Quaternion Rotation)? LastWrite { get; set; }
+
     internal Vector3 PendingAcceleration { get; set; }
 
     internal Vector3 PreStepVelocity { get; set; }

@@ -5,8 +5,9 @@ using Jitter2.Collision.Shapes;
 namespace Stompa.Engine.Physics;
 
 /// <summary>
-/// Whether two placed volumes overlap. Spheres against spheres, capsules and boxes, the usual trigger sensors, are
-/// answered in closed form; every other pair goes to Jitter's general convex test.
+/// Whether two placed volumes overlap. Spheres against spheres, capsules and boxes, the usual trigger sensors, and
+/// capsules against boxes (bodies walking through building volumes) are answered in closed form; every other pair
+/// goes to Jitter's general convex test.
 /// </summary>
 internal static class ShapeOverlap
 {
@@ -14,6 +15,8 @@ internal static class ShapeOverlap
     {
         if (a.OriginalShape is SphereShape sphereA) return SphereAgainst(a.WorldCenter, sphereA.Radius, b, a);
         if (b.OriginalShape is SphereShape sphereB) return SphereAgainst(b.WorldCenter, sphereB.Radius, a, b);
+        if (a.OriginalShape is CapsuleShape capsuleA && b.OriginalShape is BoxShape boxB) return CapsuleAgainstBox(a, capsuleA, b, boxB);
+        if (b.OriginalShape is CapsuleShape capsuleB && a.OriginalShape is BoxShape boxA) return CapsuleAgainstBox(b, capsuleB, a, boxA);
         return Convex(a, b);
     }
 
@@ -39,8 +42,17 @@ internal static class ShapeOverlap
     private static float DistanceSquaredToBox(Vector3 point, ColliderShape box, Vector3 halfExtents)
     {
         var local = Vector3.Transform(point - box.WorldCenter, Quaternion.Conjugate(box.WorldRotation));
-        var nearest = Vector3.Clamp(local, -halfExtents, halfExtents);
-        return Vector3.DistanceSquared(local, nearest);
+        return SegmentBoxDistance.PointSquared(local, halfExtents);
+    }
+
+    // The capsule's core segment, brought into the box's frame, against the box.
+    private static bool CapsuleAgainstBox(ColliderShape capsule, CapsuleShape volume, ColliderShape box, BoxShape boxVolume)
+    {
+        var toBox = Quaternion.Conjugate(box.WorldRotation);
+        var middle = Vector3.Transform(capsule.WorldCenter - box.WorldCenter, toBox);
+        var halfSpan = Vector3.Transform(Vector3.UnitY, toBox * capsule.WorldRotation) * (volume.Length / 2f);
+        float distanceSquared = SegmentBoxDistance.Squared(middle - halfSpan, halfSpan * 2f, (Vector3)boxVolume.Size * 0.5f);
+        return Within(distanceSquared, volume.Radius);
     }
 
     private static bool Convex(ColliderShape a, ColliderShape b)

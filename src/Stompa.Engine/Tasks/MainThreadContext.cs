@@ -8,6 +8,7 @@ public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly Queue<(SendOrPostCallback Callback, object? State)> queue = new();
     private readonly object gate = new();
+    private readonly ManualResetEventSlim pending = new();
     private readonly int threadId;
 
     /// <summary>How long <see cref="Send"/> from another thread waits for the frame loop to run its work.</summary>
@@ -31,8 +32,18 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state)
     {
-        lock (gate) queue.Enqueue((d, state));
+        lock (gate)
+        {
+            queue.Enqueue((d, state));
+            pending.Set();
+        }
     }
+
+    /// <summary>
+    /// Waits until work is posted that the next pump would run, or <paramref name="timeout"/> passes; says whether
+    /// there is such work. For a host that idles between frames and wants to run one as soon as an answer arrives.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout) => pending.Wait(timeout);
 
     /// <summary>
     /// Runs <paramref name="d"/> on the main thread and waits for it; throws <see cref="TimeoutException"/> when the
@@ -61,7 +72,12 @@ public sealed class MainThreadContext : SynchronizationContext
     internal void Pump(Action<Exception> report)
     {
         int count;
-        lock (gate) count = queue.Count;
+        lock (gate)
+        {
+            count = queue.Count;
+            // What this pump runs may post more, for the next frame; each post sets it again.
+            pending.Reset();
+        }
         for (int i = 0; i < count; i++)
         {
             (SendOrPostCallback Callback, object? State) item;

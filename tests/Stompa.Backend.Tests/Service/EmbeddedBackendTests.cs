@@ -1,5 +1,6 @@
 using System.Net.Http.Json;
 using System.Text.Json;
+using Stompa.Backend.Hosting;
 using Stompa.Backend.Protocol;
 using Stompa.Backend.Storage;
 using Stompa.Backend.Tests.Support;
@@ -55,5 +56,23 @@ public sealed class EmbeddedBackendTests : IDisposable
 
         Assert.Equal("r", ads.GetProperty("data").GetProperty("manual_ad").GetProperty("reward_video").GetProperty("max").GetProperty("id").GetString());
         await Assert.ThrowsAsync<ArgumentException>(() => EmbeddedBackend.StartAsync(Path.Combine(folder, "bad.db"), new BackendOptions { DefaultAdConfig = "{}" }));
+    }
+
+    /// <summary>The game builds the service while it still reads its settings: the store and the options named at the start are the ones it serves with.</summary>
+    [Fact]
+    public async Task A_service_built_before_its_store_and_options_are_known_serves_with_the_ones_named_at_its_start()
+    {
+        const string builtIn = "{\"manual_ad\":{\"reward_video\":{\"max\":{\"id\":\"late\",\"check_id\":\"C\"}}}}";
+        var prepared = PreparedBackend.Build();
+        var path = Path.Combine(folder, "late.db");
+        var options = new BackendOptions { SigningSecret = SignedRequests.Secret, SignatureParameter = SignedRequests.Parameter, DefaultAdConfig = builtIn };
+
+        await using var backend = await prepared.StartAsync(new StoreLocation(StoreKind.Sqlite, path), options);
+        using var http = new HttpClient { BaseAddress = backend.BaseAddress };
+        var ads = await http.GetFromJsonAsync<JsonElement>(SignedRequests.Default.Url(BackendPaths.AdConfig));
+
+        Assert.Equal(EnvelopeStatus.Success, ads.GetProperty("status").GetInt32());
+        Assert.Equal("late", ads.GetProperty("data").GetProperty("manual_ad").GetProperty("reward_video").GetProperty("max").GetProperty("id").GetString());
+        Assert.True(File.Exists(path));
     }
 }

@@ -10,7 +10,7 @@ namespace Stompa.Engine.Tests.Physics;
 /// <summary>A sensor sphere of radius 0.5 on a body, placed just inside or just outside other volumes.</summary>
 public sealed class OverlapShapeTests
 {
-    public enum Shape { Sphere, Capsule, LyingCapsule, TurnedBox, OffsetBox }
+    public enum Shape { Sphere, Capsule, LyingCapsule, Box, TurnedBox, OffsetBox }
 
     [Theory]
     [InlineData(Shape.Sphere, 1.45f, true)]
@@ -28,6 +28,32 @@ public sealed class OverlapShapeTests
         var scene = new PhysicsScene();
         var target = Build(shape);
         var sensor = Ball("sensor", new Vector3(distanceAlongX, 0, 0), trigger: true);
+        Body(sensor);
+        var log = Log(target);
+
+        scene.Run(1);
+
+        Assert.Equal(overlaps, log.Entries.Contains("TriggerEnter:sensor"));
+    }
+
+    // A capsule sensor against boxes: lying along z beside a box turned 45° about y (its edge 0.707 out along x), and
+    // standing above a unit box (its lower end 0.25 below its centre): radius 0.25 reaches the box, or just does not.
+    [Theory]
+    [InlineData(true, 0.93f, true)]
+    [InlineData(true, 0.98f, false)]
+    [InlineData(false, 0.97f, true)]
+    [InlineData(false, 1.03f, false)]
+    public void A_capsule_sensor_overlaps_a_box_exactly_when_it_reaches_it(bool lyingBeside, float distance, bool overlaps)
+    {
+        var scene = new PhysicsScene();
+        var target = Build(lyingBeside ? Shape.TurnedBox : Shape.Box);
+        var sensor = new GameObject("sensor");
+        sensor.Transform.Position = lyingBeside ? new Vector3(distance, 0, 0) : new Vector3(0, distance, 0);
+        if (lyingBeside) sensor.Transform.Rotation = Rotations.Euler(new Vector3(90, 0, 0));
+        var capsule = sensor.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.25f;
+        capsule.Height = lyingBeside ? 3f : 1f;
+        capsule.IsTrigger = true;
         Body(sensor);
         var log = Log(target);
 
@@ -70,6 +96,9 @@ public sealed class OverlapShapeTests
                 var lying = go.AddComponent<CapsuleCollider>();
                 lying.Radius = 0.5f;
                 lying.Height = 3f;
+                break;
+            case Shape.Box:
+                go.AddComponent<BoxCollider>();
                 break;
             case Shape.TurnedBox:
                 // A unit box turned 45° about y reaches √½ ≈ 0.707 along x.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stompa.Engine.Core;
+using Stompa.Engine.Physics;
 using Stompa.Engine.Timing;
 using Xunit;
 using static Stompa.Engine.Tests.Physics.PhysicsScene;
@@ -66,5 +67,63 @@ public sealed class SteppingTests
         Assert.Equal(new Vector3(0, 0, 8), driven.Transform.Position);
         Assert.True(Stompa.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(7.5f, hit.Distance, 3);
+    }
+
+    // The step writes a body's pose back only when it has moved or its transform was changed since the last write;
+    // a resting body's transform keeps its version, and a moved parent or a push is still followed.
+    [Fact]
+    public void A_resting_body_leaves_its_transform_alone_until_it_or_its_parent_moves()
+    {
+        var scene = new PhysicsScene();
+        var holder = new GameObject("holder");
+        var ball = Ball("ball", new Vector3(1, 0, 0));
+        ball.Transform.SetParent(holder.Transform);
+        var body = Body(ball);
+
+        scene.Run(2);
+        int restingVersion = ball.Transform.Version;
+        scene.Run(3);
+        Assert.Equal(restingVersion, ball.Transform.Version);
+
+        holder.Transform.Position = new Vector3(0, 0, 5);
+        scene.Run(3);
+        Assert.Equal(new Vector3(1, 0, 5), ball.Transform.Position);
+
+        body.Velocity = new Vector3(0, 6, 0);
+        scene.Run(10);
+        Assert.Equal(1f, ball.Transform.Position.Y, 2);
+        Assert.Equal(5f, ball.Transform.Position.Z, 4);
+        Assert.NotEqual(restingVersion, ball.Transform.Version);
+    }
+
+    // A sensor passing near a zone gives the broad phase a pair without an overlap; destroying both while the game is
+    // paused removes their shapes without a step, and nothing of the physics may go on holding them.
+    [Fact]
+    public void Colliders_destroyed_while_paused_are_let_go()
+    {
+        var scene = new PhysicsScene();
+        var gone = MakeNearMissAndDestroy(scene);
+
+        scene.Run(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.DoesNotContain(gone, w => w.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> MakeNearMissAndDestroy(PhysicsScene scene)
+    {
+        var zone = Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        var sensor = Ball("sensor", new Vector3(1.1f, 0, 0), radius: 0.5f, trigger: true);
+        Body(sensor, new Vector3(0, 0, 0.1f));
+        scene.Run(2);
+        Time.TimeScale = 0;
+        var gone = new List<WeakReference> { new(zone.GetComponent<BoxCollider>()), new(sensor.GetComponent<SphereCollider>()) };
+        EngineObject.Destroy(zone);
+        EngineObject.Destroy(sensor);
+        scene.Run(1);
+        return gone;
     }
 }

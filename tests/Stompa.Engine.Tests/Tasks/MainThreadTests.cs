@@ -35,6 +35,25 @@ public class MainThreadTests
         context.Pump(_ => { });
     }
 
+    /// <summary>A host idling between frames wakes for posted work: the signal stays up until a pump has taken what was posted, and work posted while pumping keeps it up for the next frame.</summary>
+    [Fact]
+    public void Waiting_for_work_sees_what_the_next_pump_would_run()
+    {
+        _ = new HeadlessHost();
+        var context = MainThreadContext.Instance;
+        Assert.False(context.WaitForWork(TimeSpan.Zero));
+
+        var poster = Task.Run(() => context.Post(_ => context.Post(_ => { }, null), null));
+        Assert.True(context.WaitForWork(TimeSpan.FromSeconds(30)));
+        poster.Wait();
+        Assert.True(context.WaitForWork(TimeSpan.Zero));
+
+        context.Pump(_ => { });
+        Assert.True(context.WaitForWork(TimeSpan.Zero));
+        context.Pump(_ => { });
+        Assert.False(context.WaitForWork(TimeSpan.Zero));
+    }
+
     [Fact]
     public void Awaits_resume_on_the_main_thread_also_after_an_http_call()
     {

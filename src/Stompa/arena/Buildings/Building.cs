@@ -97,8 +97,10 @@ public partial class Building : Behaviour
         if (makeBlocks is null) return;
         var made = makeBlocks();
         makeBlocks = null;
-        foreach (var block in made)
+        // By index: going through the read-only list's enumerator would box it at every collapse.
+        for (int i = 0; i < made.Count; i++)
         {
+            var block = made[i];
             blocks.Add(block);
             if (block.GetComponent<MeshRenderer>() is not { } renderer) continue;
             renders.Add(renderer);

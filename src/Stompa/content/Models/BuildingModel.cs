@@ -50,13 +50,13 @@ public sealed class BuildingModel : Component
     /// <summary>Hides the whole and the coin and shows the blocks in its place; returns the blocks.</summary>
     public IReadOnlyList<Transform> BreakApart()
     {
-        var made = MakeBlocks();
-        if (IsBroken) return made;
+        MakeBlocks();
+        if (IsBroken) return blocks!;
         IsBroken = true;
         Whole.Enabled = false;
         Coin?.GameObject.SetActive(false);
-        foreach (var block in made) block.GameObject.GetComponent<MeshRenderer>()!.Enabled = true;
-        return made;
+        foreach (var block in blocks!) block.GameObject.GetComponent<MeshRenderer>()!.Enabled = true;
+        return blocks;
     }
 
     internal void SetPieces(IReadOnlyList<BlockPiece> layout) => pieces = layout;

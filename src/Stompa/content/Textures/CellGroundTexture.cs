@@ -27,24 +27,53 @@ public static class CellGroundTexture
 
     public static Texture2D Create(GroundCellTemplate cell)
     {
-        var ground = Color.FromHex(cell.groundColor);
         var road = Color.FromHex(cell.roadColor);
         var plazas = PlazaPoints(cell);
+        var grass = GrassTile(Color.FromHex(cell.groundColor));
+        // The distance to the nearest street is the nearer of a column's distance to the streets across and a row's to
+        // the streets along: working both out once per line keeps the painting, which the first round waits for, short.
+        var columnStreets = new float[Size];
+        for (int x = 0; x < Size; x++) columnStreets[x] = StreetDistance(cell.roads, CellPoint(x, 0).X);
         var texture = new Texture2D(Size, Size, "cell-" + cell.name);
+        var rowPlazas = new List<Vector2>(plazas.Count);
         for (int y = 0; y < Size; y++)
+        {
+            float rowY = CellPoint(0, y).Y;
+            float rowStreet = StreetDistance(cell.roads, rowY);
+            PlazasNear(plazas, rowY, PlazaReach(cell), rowPlazas);
             for (int x = 0; x < Size; x++)
             {
                 var p = CellPoint(x, y);
-                var color = SurfaceAt(cell, plazas, p) switch
+                var color = Classify(cell, rowPlazas, p, MathF.Min(columnStreets[x], rowStreet)) switch
                 {
                     Surface.Street => IsLaneMark(cell, p) ? LaneMark : road,
                     Surface.Pavement => Pavement,
-                    _ => Color.Lerp(ground, Color.Lerp(ground, Color.Black, 0.08f), PatternTexture.Amount("speckle", x % 64, y % 64)),
+                    _ => grass[(y % PatternTexture.Size) * PatternTexture.Size + x % PatternTexture.Size],
                 };
                 texture.SetPixel(x, y, color);
             }
+        }
         texture.Apply();
         return texture;
+    }
+
+    // The speckled grass repeats every pattern tile, so its colours are mixed once per tile position.
+    private static Color[] GrassTile(Color ground)
+    {
+        var dark = Color.Lerp(ground, Color.Black, 0.08f);
+        var tile = new Color[PatternTexture.Size * PatternTexture.Size];
+        for (int y = 0; y < PatternTexture.Size; y++)
+            for (int x = 0; x < PatternTexture.Size; x++)
+                tile[y * PatternTexture.Size + x] = Color.Lerp(ground, dark, PatternTexture.Amount("speckle", x, y));
+        return tile;
+    }
+
+    // Only plazas within reach of the row can pave one of its pixels.
+    private static void PlazasNear(List<Vector2> plazas, float rowY, float reach, List<Vector2> near)
+    {
+        near.Clear();
+        foreach (var plaza in plazas)
+            if (MathF.Abs(plaza.Y - rowY) <= reach) near.Add(plaza);
     }
 
     /// <summary>The pixel's centre in the cell's plane: x to the right, and y (the cell's z) up the picture.</summary>
@@ -55,9 +84,11 @@ public static class CellGroundTexture
     }
 
     /// <summary>What the ground shows at <paramref name="p"/>, in the cell's plane.</summary>
-    public static Surface SurfaceAt(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p)
+    public static Surface SurfaceAt(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p) =>
+        Classify(cell, plazas, p, MathF.Min(StreetDistance(cell.roads, p.X), StreetDistance(cell.roads, p.Y)));
+
+    private static Surface Classify(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p, float street)
     {
-        float street = StreetDistance(cell.roads, p);
         if (street <= cell.streetHalfWidth) return Surface.Street;
         if (street <= cell.streetHalfWidth + cell.pavementWidth) return Surface.Pavement;
         float reach = PlazaReach(cell);
@@ -69,18 +100,19 @@ public static class CellGroundTexture
 
     /// <summary>The spawn points that lie off the streets; the ground round them is paved.</summary>
     public static List<Vector2> PlazaPoints(GroundCellTemplate cell) =>
-        cell.safePoints.Where(p => StreetDistance(cell.roads, p) > cell.streetHalfWidth).ToList();
+        cell.safePoints.Where(p => MathF.Min(StreetDistance(cell.roads, p.X), StreetDistance(cell.roads, p.Y)) > cell.streetHalfWidth).ToList();
 
     // Plaza points stand a fifth of a block apart, about twice a street's half-width: this reach closes the square.
     private static float PlazaReach(GroundCellTemplate cell) => cell.streetHalfWidth;
 
-    // Distance to the nearest street, across the tile's edge too, since the next tile's edge road continues this one.
-    private static float StreetDistance(IReadOnlyList<float> roads, Vector2 p)
+    // Distance along one axis to the nearest street line, across the tile's edge too, since the next tile's edge road
+    // continues this one.
+    private static float StreetDistance(IReadOnlyList<float> roads, float t)
     {
         float best = float.MaxValue;
         for (int i = 0; i < roads.Count; i++)
             foreach (var shift in Shifts)
-                best = MathF.Min(best, MathF.Min(MathF.Abs(p.X - roads[i] - shift), MathF.Abs(p.Y - roads[i] - shift)));
+                best = MathF.Min(best, MathF.Abs(t - roads[i] - shift));
         return best;
     }
 
@@ -89,22 +121,14 @@ public static class CellGroundTexture
     {
         float line = cell.streetHalfWidth * 0.08f;
         float dash = cell.streetHalfWidth * 2f;
-        foreach (var r in cell.roads)
+        for (int i = 0; i < cell.roads.Count; i++)
         {
-            if (MathF.Abs(p.X - r) <= line && Dashed(p.Y, dash) && StreetDistanceAlong(cell, p.Y) > cell.streetHalfWidth) return true;
-            if (MathF.Abs(p.Y - r) <= line && Dashed(p.X, dash) && StreetDistanceAlong(cell, p.X) > cell.streetHalfWidth) return true;
+            float r = cell.roads[i];
+            if (MathF.Abs(p.X - r) <= line && Dashed(p.Y, dash) && StreetDistance(cell.roads, p.Y) > cell.streetHalfWidth) return true;
+            if (MathF.Abs(p.Y - r) <= line && Dashed(p.X, dash) && StreetDistance(cell.roads, p.X) > cell.streetHalfWidth) return true;
         }
         return false;
     }
 
     private static bool Dashed(float t, float dash) => ((t / dash) % 2f + 2f) % 2f < 1f;
-
-    private static float StreetDistanceAlong(GroundCellTemplate cell, float t)
-    {
-        float best = float.MaxValue;
-        foreach (var r in cell.roads)
-            foreach (var shift in Shifts)
-                best = MathF.Min(best, MathF.Abs(t - r - shift));
-        return best;
-    }
 }

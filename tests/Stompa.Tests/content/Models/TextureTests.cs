@@ -40,6 +40,33 @@ public sealed class TextureTests(ContentFixture content) : IClassFixture<Content
         }
     }
 
+    /// <summary>The painting, which works out street distances a row and a column at a time, shows at every pixel what the point's own surface is.</summary>
+    [Theory]
+    [InlineData("Cell_L1_a")]
+    [InlineData("Cell_L1_b")]
+    [InlineData("Cell_Coin_L4")]
+    public void A_cells_painting_shows_every_pixels_surface(string name)
+    {
+        var cell = content.Data.GroundCells.Single(c => c.name == name);
+        var pixels = CellGroundTexture.Create(cell);
+        var plazas = CellGroundTexture.PlazaPoints(cell);
+        var road = Color.FromHex(cell.roadColor).ToBytes();
+        var colours = new Dictionary<CellGroundTexture.Surface, HashSet<(byte, byte, byte, byte)>>();
+        for (int y = 0; y < CellGroundTexture.Size; y++)
+            for (int x = 0; x < CellGroundTexture.Size; x++)
+            {
+                var surface = CellGroundTexture.SurfaceAt(cell, plazas, CellGroundTexture.CellPoint(x, y));
+                if (!colours.TryGetValue(surface, out var seen)) colours[surface] = seen = [];
+                seen.Add(pixels.GetPixel(x, y).ToBytes());
+            }
+        Assert.Single(colours[CellGroundTexture.Surface.Pavement]);
+        Assert.Contains(road, colours[CellGroundTexture.Surface.Street]);
+        // The street's colour and its lane marks' only.
+        Assert.InRange(colours[CellGroundTexture.Surface.Street].Count, 1, 2);
+        Assert.DoesNotContain(road, colours[CellGroundTexture.Surface.Grass]);
+        Assert.Empty(colours[CellGroundTexture.Surface.Grass].Intersect(colours[CellGroundTexture.Surface.Pavement]));
+    }
+
     [Theory]
     [InlineData(NormalMapPresenter.SkinType.Forest)]
     [InlineData(NormalMapPresenter.SkinType.Desert)]
