@@ -85,12 +85,16 @@ public sealed class GameObject : EngineObject
 
     internal int CollisionStayListeners { get; private set; }
 
+    /// <summary>How many of the behaviours override any collision callback; touches between objects with none are not tracked.</summary>
+    internal int CollisionListeners { get; private set; }
+
     private void CountStayListener(Component component, int change)
     {
         if (component is not Behaviour behaviour) return;
         var hooks = behaviour.StayHooks;
         if (hooks.TriggerStay) TriggerStayListeners += change;
         if (hooks.CollisionStay) CollisionStayListeners += change;
+        if (hooks.AnyCollision) CollisionListeners += change;
     }
 
     public T? GetComponent<T>() where T : class

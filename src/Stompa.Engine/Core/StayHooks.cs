@@ -4,16 +4,19 @@ using System.Reflection;
 namespace Stompa.Engine.Core;
 
 /// <summary>
-/// Whether a behaviour type overrides the callbacks raised every step while a contact lasts; most do not, and a
-/// crowd among building triggers would otherwise call empty methods thousands of times a step.
+/// Whether a behaviour type overrides the callbacks raised every step while a contact lasts, and any collision
+/// callback at all; most do not, and a crowd among building triggers would otherwise call empty methods thousands of
+/// times a step, and the blocks of a collapsing tower keep a record of every touch between them for nobody.
 /// </summary>
-internal readonly record struct StayHooks(bool TriggerStay, bool CollisionStay)
+internal readonly record struct StayHooks(bool TriggerStay, bool CollisionStay, bool AnyCollision)
 {
     private static readonly ConcurrentDictionary<Type, StayHooks> known = new();
 
     public static StayHooks Of(Behaviour behaviour) =>
         known.GetOrAdd(behaviour.GetType(), static type => new StayHooks(
-            Overrides(type, "OnTriggerStay", typeof(Physics.Collider)), Overrides(type, "OnCollisionStay", typeof(Physics.Collision))));
+            Overrides(type, "OnTriggerStay", typeof(Physics.Collider)), Overrides(type, "OnCollisionStay", typeof(Physics.Collision)),
+            Overrides(type, "OnCollisionEnter", typeof(Physics.Collision)) || Overrides(type, "OnCollisionStay", typeof(Physics.Collision))
+            || Overrides(type, "OnCollisionExit", typeof(Physics.Collision))));
 
     private static bool Overrides(Type type, string method, Type argument) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, [argument])?.DeclaringType != typeof(Behaviour);

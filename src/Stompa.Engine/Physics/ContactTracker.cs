@@ -56,7 +56,7 @@ internal sealed class ContactTracker
             if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
             var a = physics.ColliderOf(data.Key.Key1);
             var b = physics.ColliderOf(data.Key.Key2);
-            if (a is null || b is null) continue;
+            if (a is null || b is null || !IsWatched(a, b)) continue;
             var pair = Touch(collisions, a, b, isTrigger: false);
             Describe(pair, a, ref data);
         }
@@ -175,6 +175,14 @@ internal sealed class ContactTracker
 
     // Stay callbacks reach the colliders' objects and their rigidbodies' objects; when none of them has a behaviour
     // that overrides the callback, the event would reach nobody.
+    // A touch nobody has a callback for is not recorded; one already recorded runs on to its exit, so that a
+    // behaviour removed during a touch does not leave the other side without one.
+    private bool IsWatched(Collider a, Collider b) =>
+        HasCollisionListener(a) || HasCollisionListener(b) || collisions.ContainsKey(ContactPair.KeyOf(a, b));
+
+    private static bool HasCollisionListener(Collider collider) =>
+        collider.GameObject.CollisionListeners > 0 || collider.Binding.Owner?.GameObject.CollisionListeners > 0;
+
     private static bool HasStayListener(ContactPair pair) =>
         Listens(pair.A.GameObject, pair.IsTrigger) || Listens(pair.B.GameObject, pair.IsTrigger)
         || Listens(pair.RigidbodyA?.GameObject, pair.IsTrigger) || Listens(pair.RigidbodyB?.GameObject, pair.IsTrigger);

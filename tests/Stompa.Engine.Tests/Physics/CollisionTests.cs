@@ -40,6 +40,24 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void A_touch_nobody_listens_to_is_not_recorded_so_a_log_added_during_it_is_told_it_began()
+    {
+        var scene = new PhysicsScene();
+        Box("wall", new Vector3(1, 0, 0), new Vector3(1, 4, 4));
+        var ball = Ball("ball", Vector3.Zero);
+        var body = Body(ball);
+        ball.AddComponent<Pusher>().Body = body;
+        scene.Run(30);
+
+        var log = Log(ball);
+        scene.Run(10);
+
+        Assert.Equal(1, log.Count("CollisionEnter:wall"));
+        Assert.Equal("CollisionEnter:wall", log.Entries[0]);
+        Assert.True(log.Count("CollisionStay:wall") > 5);
+    }
+
+    [Fact]
     public void Pushing_against_a_wall_keeps_the_contact_staying()
     {
         var scene = new PhysicsScene();
