@@ -4,7 +4,10 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Stompa.Engine.Raylib;
 
-/// <summary>Engine textures uploaded to the GPU with mipmaps; see <see cref="GpuCopies{TSource, TGpu}"/>.</summary>
+/// <summary>
+/// Engine textures uploaded to the GPU, smooth ones with a mipmap chain made on the CPU (<see cref="MipChain"/>);
+/// see <see cref="GpuCopies{TSource, TGpu}"/>.
+/// </summary>
 internal sealed class GpuTextureCache : GpuCopies<EngineTexture, RlTexture>
 {
     protected override int VersionOf(EngineTexture texture) => texture.Version;
@@ -13,18 +16,19 @@ internal sealed class GpuTextureCache : GpuCopies<EngineTexture, RlTexture>
 
     protected override unsafe RlTexture Upload(EngineTexture texture)
     {
+        int levels = texture.Smooth ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
+        var data = levels > 1 ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
         uint id;
-        fixed (byte* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fixed (byte* pixels = data)
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
         var gpu = new RlTexture
         {
             Id = id,
             Width = texture.Width,
             Height = texture.Height,
-            Mipmaps = 1,
+            Mipmaps = levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        if (texture.Smooth) Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
         Raylib_cs.Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;

@@ -10,7 +10,9 @@ namespace Stompa.Engine.Raylib;
 
 /// <summary>
 /// A host with a real window: opens it, starts the engine on this thread, then runs one frame per display refresh
-/// with the real time that passed, drawing into a 9:16 picture letterboxed into the window. F11 toggles fullscreen
+/// with the real time that passed, drawing into a 9:16 picture letterboxed into the window. By default each frame is
+/// simulated while the GPU finishes the last picture, which is shown just before this frame is drawn
+/// (<see cref="RaylibHostOptions.OverlapFrames"/>). F11 toggles fullscreen
 /// and F12 saves a screenshot.
 /// </summary>
 /// <remarks>Build the scene after constructing the host (the engine is started by then), then call <see cref="Run"/>.</remarks>
@@ -48,6 +50,9 @@ public sealed class RaylibHost : IDisposable
         Stompa.Engine.Hosting.Engine.Start(clock, new RaylibInput(WindowToPicture), renderer);
         FrameLoop.Add(FramePhase.Input, ReportWindowState);
         FrameLoop.Add(FramePhase.Present, Present);
+        // Between a picture's showing and the next one's drawing, so that a resize never drops a picture not yet shown.
+        FrameLoop.Add(FramePhase.Present, HandleHostKeys);
+        FrameLoop.Add(FramePhase.Present, FitPicture);
         FitPicture();
     }
 
@@ -69,15 +74,16 @@ public sealed class RaylibHost : IDisposable
     public void Run()
     {
         var last = clock.Elapsed;
+        bool drawn = false;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !TimeIsUp() && !AppLifecycle.QuitRequested)
         {
-            FitPicture();
             var now = clock.Elapsed;
             double delta = (now - last).TotalSeconds;
             last = now;
             if (options.RecordFrameTimes && Time.FrameCount > 0) FrameTimes.Add(delta);
-            FrameLoop.RunFrame((float)delta);
-            HandleHostKeys();
+            if (options.OverlapFrames) FrameLoop.RunOverlappedFrame((float)delta, showLast: drawn);
+            else FrameLoop.RunFrame((float)delta);
+            drawn = true;
             if (pacer is not null) FrameLoop.AddWait(pacer.WaitForNextFrame());
             if (options.RecordFrameTimes) LoopTimings.Add(FrameLoop.LastTimings);
         }

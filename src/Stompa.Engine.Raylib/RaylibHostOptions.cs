@@ -32,6 +32,12 @@ public sealed record RaylibHostOptions
     /// <summary>The frame-rate cap; 0 runs as fast as possible, without vsync, for measuring.</summary>
     public int Fps { get; init; } = 60;
 
+    /// <summary>
+    /// Simulates each frame before the last frame's picture is shown, while the GPU is still drawing it, instead of
+    /// after: the simulation's CPU time no longer adds to the frame's, and what is shown lags input by one more frame.
+    /// </summary>
+    public bool OverlapFrames { get; init; } = true;
+
     /// <summary>Keeps the real duration of every frame in <see cref="RaylibHost.FrameTimes"/>.</summary>
     public bool RecordFrameTimes { get; init; }
 

@@ -26,6 +26,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawList drawList = new();
     private readonly Mesh shadowQuad = Mesh.Plane();
     private readonly InstanceBuffer instanceBuffer = new();
+    private readonly GlFlush flush = new();
     private Matrix4x4[] instances = new Matrix4x4[256];
     private RenderTexture2D picture;
     private Letterbox? window;
@@ -58,6 +59,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
         if (!overlaysDrawn) DrawOverlayPasses();
         EndPicture();
+        // The picture is complete: let the rasteriser start on it while the host does other work before showing it.
+        flush.Run();
         meshes.EndFrame();
         textures.EndFrame();
     }

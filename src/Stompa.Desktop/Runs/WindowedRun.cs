@@ -40,6 +40,7 @@ public static class WindowedRun
             ScreenshotAtSeconds = settings.At ?? 0,
             Verbose = settings.Verbose,
             Fps = settings.Fps,
+            OverlapFrames = settings.OverlapFrames,
             Supersample = settings.Supersample ?? window.Supersample,
         };
         using var host = new RaylibHost(options, () => new IOverlayPass[] { new RaylibUiPass() }, () => RaylibAudioDevice.Open(settings.Verbose), RaylibAudioDevice.Close);

@@ -85,6 +85,12 @@ public sealed class GameSettings
     /// <summary>The window's frame-rate cap; 0 runs uncapped.</summary>
     public int Fps { get; init; } = 60;
 
+    /// <summary>
+    /// Simulate each frame while the GPU finishes the last picture (the default); false shows each picture before the
+    /// next frame is simulated, one frame sooner, at the simulation's cost in frame time.
+    /// </summary>
+    public bool OverlapFrames { get; init; } = true;
+
     /// <summary>How many times the window's size the picture is drawn at; null lets the renderer choose.</summary>
     public float? Supersample { get; init; }
 

@@ -9,7 +9,7 @@ namespace Stompa.Engine.Loop;
 /// <summary>
 /// Runs one frame in a fixed order: input; Start for new behaviours; Update; scheduled work (task continuations,
 /// awaitables, timers, scene loads); physics; LateUpdate; tweens; deferred destruction; a requested heap compaction;
-/// render; present.
+/// render; present. A windowed host may overlap frames: see <see cref="RunOverlappedFrame"/>.
 /// Facilities join through <see cref="Add"/>; an exception from one behaviour or facility is reported and the frame goes on.
 /// </summary>
 public static class FrameLoop
@@ -38,6 +38,36 @@ public static class FrameLoop
     public static void RunFrame(float realDelta)
     {
         var start = Stopwatch.GetTimestamp();
+        var parts = Simulate(realDelta);
+        var renderStart = Stopwatch.GetTimestamp();
+        Run(FramePhase.Render);
+        Run(FramePhase.Present);
+        Record(start, parts, Ms(renderStart, Stopwatch.GetTimestamp()));
+    }
+
+    /// <summary>
+    /// Runs one frame that follows <paramref name="realDelta"/> seconds of real time, showing the last frame's picture
+    /// only once this frame has been simulated, so that the simulation runs while the GPU is still finishing that
+    /// picture. The picture shown is always the last one drawn: one frame behind the simulation, none shown twice or
+    /// skipped. Pass <paramref name="showLast"/> false on the first frame, when nothing has been drawn yet.
+    /// </summary>
+    /// <remarks>
+    /// The Present phase runs for the last frame, between this frame's simulation and its Render phase; the host
+    /// should hand each picture to the GPU as the Render phase ends, since nothing waits for it before then.
+    /// </remarks>
+    public static void RunOverlappedFrame(float realDelta, bool showLast)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var parts = Simulate(realDelta);
+        var showStart = Stopwatch.GetTimestamp();
+        if (showLast) Run(FramePhase.Present);
+        Run(FramePhase.Render);
+        Record(start, parts, Ms(showStart, Stopwatch.GetTimestamp()));
+    }
+
+    // Everything up to the picture: input, behaviours, scheduled work, physics, tweens and destruction.
+    private static (double UpdateMs, double PhysicsMs) Simulate(float realDelta)
+    {
         Time.Advance(realDelta);
         var world = World.Current;
         Run(FramePhase.Input);
@@ -55,16 +85,12 @@ public static class FrameLoop
         Run(FramePhase.Tweens);
         world.FlushDestroyed(report);
         HeapCompaction.RunIfRequested(world);
-        var renderStart = Stopwatch.GetTimestamp();
-        Run(FramePhase.Render);
-        Run(FramePhase.Present);
         var end = Stopwatch.GetTimestamp();
-        LastTimings = new FrameTimings(
-            Ms(start, end),
-            Ms(updateStart, physicsStart) + Ms(lateStart, renderStart),
-            Ms(physicsStart, lateStart),
-            Ms(renderStart, end));
+        return (Ms(updateStart, physicsStart) + Ms(lateStart, end), Ms(physicsStart, lateStart));
     }
+
+    private static void Record(long start, (double UpdateMs, double PhysicsMs) parts, double renderMs) =>
+        LastTimings = new FrameTimings(Ms(start, Stopwatch.GetTimestamp()), parts.UpdateMs, parts.PhysicsMs, renderMs);
 
     /// <summary>Adds the host's wait for its frame-rate cap, which followed the last frame, to that frame's timings.</summary>
     public static void AddWait(double milliseconds) =>
