@@ -43,9 +43,10 @@ public class MainThreadTests
         var context = MainThreadContext.Instance;
         Assert.False(context.WaitForWork(TimeSpan.Zero));
 
-        var poster = Task.Run(() => context.Post(_ => context.Post(_ => { }, null), null));
+        var poster = new Thread(() => context.Post(_ => context.Post(_ => { }, null), null));
+        poster.Start();
         Assert.True(context.WaitForWork(TimeSpan.FromSeconds(30)));
-        poster.Wait();
+        poster.Join();
         Assert.True(context.WaitForWork(TimeSpan.Zero));
 
         context.Pump(_ => { });
