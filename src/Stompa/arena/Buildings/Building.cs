@@ -13,6 +13,7 @@ public partial class Building : Behaviour
     private readonly List<Collider> colliders = new();
     private Collider? collider;
     private readonly Dictionary<MeshRenderer, Material?> oriMats = new();
+    private bool hidden;
 
     public BuildingType buildingType;
     public int level = 1;
@@ -63,9 +64,6 @@ public partial class Building : Behaviour
     public void SetCollidersEnable(bool enable)
     {
         if (enable) MakeBlocks();
-        if (colliders.Count == 0)
-            foreach (var block in blocks)
-                if (block.Alive() && block.GetComponent<Collider>() is { } blockCollider) colliders.Add(blockCollider);
         foreach (var blockCollider in colliders)
             if (blockCollider.Alive()) blockCollider.Enabled = enable;
     }
@@ -76,8 +74,6 @@ public partial class Building : Behaviour
         hidden = hide;
         foreach (var renderer in renders) Hide(renderer, hide);
     }
-
-    private bool hidden;
 
     private void Hide(MeshRenderer renderer, bool hide)
     {
@@ -102,6 +98,7 @@ public partial class Building : Behaviour
         {
             var block = made[i];
             blocks.Add(block);
+            if (block.GetComponent<Collider>() is { } blockCollider) colliders.Add(blockCollider);
             if (block.GetComponent<MeshRenderer>() is not { } renderer) continue;
             renders.Add(renderer);
             if (hidden) Hide(renderer, true);

@@ -21,7 +21,7 @@ public static class BlockBuildingBuilder
         var root = new GameObject(template.name, parent, active: false);
         var model = root.AddComponent<BuildingModel>();
         model.Size = new Vector3(template.width, template.height, template.depth);
-        model.Whole = Renderer(root, meshes.Intact);
+        model.Whole = ModelMaterials.LitRenderer(root, meshes.Intact);
         model.AddRenderer(model.Whole);
         model.SetPieces(meshes.Blocks);
         if (meshes.Coin is { } coin) model.Coin = AddCoin(model, root, coin, template);
@@ -32,20 +32,12 @@ public static class BlockBuildingBuilder
     {
         var coin = new GameObject("Coin", root.Transform);
         coin.Transform.LocalPosition = new Vector3(0, template.height + template.width * 0.45f, 0);
-        model.AddRenderer(Renderer(coin, mesh));
+        model.AddRenderer(ModelMaterials.LitRenderer(coin, mesh));
         var spin = root.AddComponent<Animator>();
         spin.Speed = 1f;
         spin.CyclesPerSecond = CoinTurnsPerSecond;
         spin.Bind(coin.Transform, (phase, _) => new PartPose(new Vector3(0, MathF.Sin(phase * MathF.Tau) * template.width * 0.05f, 0),
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, phase * MathF.Tau)));
         return coin.Transform;
-    }
-
-    private static MeshRenderer Renderer(GameObject owner, Mesh mesh)
-    {
-        var renderer = owner.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = ModelMaterials.Lit;
-        return renderer;
     }
 }

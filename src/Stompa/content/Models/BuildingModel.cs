@@ -67,9 +67,7 @@ public sealed class BuildingModel : Component
     {
         var block = new GameObject("Block" + index, Transform);
         block.Transform.LocalPosition = piece.Center;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = piece.Mesh;
-        renderer.Material = ModelMaterials.Lit;
+        var renderer = ModelMaterials.LitRenderer(block, piece.Mesh);
         renderer.Enabled = false;
         renderers.Add(renderer);
         OutfitBlock?.Invoke(block, piece.Size);

@@ -1,3 +1,4 @@
+using Stompa.Engine.Core;
 using Stompa.Engine.Mathematics;
 using Stompa.Engine.Rendering;
 
@@ -14,4 +15,13 @@ public static class ModelMaterials
 
     /// <summary>Unlit, white: markers that must read the same in light and shade.</summary>
     public static Material Marker { get; } = new(Color.White, name: "model-marker") { Unlit = true };
+
+    /// <summary>Gives <paramref name="owner"/> a renderer that draws <paramref name="mesh"/> in the lit material.</summary>
+    internal static MeshRenderer LitRenderer(GameObject owner, Mesh mesh)
+    {
+        var renderer = owner.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Lit;
+        return renderer;
+    }
 }

@@ -1,5 +1,4 @@
 using Stompa.Engine.Core;
-using Stompa.Engine.Rendering;
 
 namespace Game.Content.Models;
 
@@ -9,9 +8,7 @@ public static class RiderFigure
     public static GameObject Build(Transform? parent = null)
     {
         var rider = new GameObject("Rider", parent, active: false);
-        var renderer = rider.AddComponent<MeshRenderer>();
-        renderer.Mesh = MarkerMeshes.Rider;
-        renderer.Material = ModelMaterials.Lit;
+        ModelMaterials.LitRenderer(rider, MarkerMeshes.Rider);
         return rider;
     }
 }

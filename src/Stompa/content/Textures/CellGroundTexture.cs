@@ -85,7 +85,7 @@ public static class CellGroundTexture
 
     /// <summary>What the ground shows at <paramref name="p"/>, in the cell's plane.</summary>
     public static Surface SurfaceAt(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p) =>
-        Classify(cell, plazas, p, MathF.Min(StreetDistance(cell.roads, p.X), StreetDistance(cell.roads, p.Y)));
+        Classify(cell, plazas, p, StreetDistance(cell.roads, p));
 
     private static Surface Classify(GroundCellTemplate cell, IReadOnlyList<Vector2> plazas, Vector2 p, float street)
     {
@@ -100,10 +100,14 @@ public static class CellGroundTexture
 
     /// <summary>The spawn points that lie off the streets; the ground round them is paved.</summary>
     public static List<Vector2> PlazaPoints(GroundCellTemplate cell) =>
-        cell.safePoints.Where(p => MathF.Min(StreetDistance(cell.roads, p.X), StreetDistance(cell.roads, p.Y)) > cell.streetHalfWidth).ToList();
+        cell.safePoints.Where(p => StreetDistance(cell.roads, p) > cell.streetHalfWidth).ToList();
 
     // Plaza points stand a fifth of a block apart, about twice a street's half-width: this reach closes the square.
     private static float PlazaReach(GroundCellTemplate cell) => cell.streetHalfWidth;
+
+    // Distance to the nearest street, the nearer of the streets across and the streets along.
+    private static float StreetDistance(IReadOnlyList<float> roads, Vector2 p) =>
+        MathF.Min(StreetDistance(roads, p.X), StreetDistance(roads, p.Y));
 
     // Distance along one axis to the nearest street line, across the tile's edge too, since the next tile's edge road
     // continues this one.
