@@ -64,6 +64,9 @@ public partial class Building : Behaviour
     public void SetCollidersEnable(bool enable)
     {
         if (enable) MakeBlocks();
+        if (colliders.Count == 0)
+            foreach (var block in blocks)
+                if (block.Alive() && block.GetComponent<Collider>() is { } blockCollider) colliders.Add(blockCollider);
         foreach (var blockCollider in colliders)
             if (blockCollider.Alive()) blockCollider.Enabled = enable;
     }
@@ -98,7 +101,6 @@ public partial class Building : Behaviour
         {
             var block = made[i];
             blocks.Add(block);
-            if (block.GetComponent<Collider>() is { } blockCollider) colliders.Add(blockCollider);
             if (block.GetComponent<MeshRenderer>() is not { } renderer) continue;
             renders.Add(renderer);
             if (hidden) Hide(renderer, true);
