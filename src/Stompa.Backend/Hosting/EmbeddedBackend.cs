@@ -26,19 +26,8 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     }
 
     /// <summary>The same service over any store, for tools that measure or seed one on loopback.</summary>
-    public static async Task<EmbeddedBackend> StartAsync(StoreLocation store, BackendOptions? options = null, CancellationToken cancellationToken = default)
-    {
-        var prepared = PreparedBackend.Build();
-        try
-        {
-            return await prepared.StartAsync(store, options, cancellationToken);
-        }
-        catch
-        {
-            await prepared.DisposeAsync();
-            throw;
-        }
-    }
+    public static async Task<EmbeddedBackend> StartAsync(StoreLocation store, BackendOptions? options = null, CancellationToken cancellationToken = default) =>
+        await PreparedBackend.Build().StartAsync(store, options, cancellationToken);
 
     public async ValueTask DisposeAsync()
     {

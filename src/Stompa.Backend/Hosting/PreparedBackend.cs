@@ -40,16 +40,24 @@ public sealed class PreparedBackend : IAsyncDisposable
         return new PreparedBackend(app, choices);
     }
 
-    /// <summary>Starts the service over <paramref name="store"/> on a free loopback port.</summary>
+    /// <summary>Starts the service over <paramref name="store"/> on a free loopback port; a start that fails lets it go.</summary>
     public async Task<EmbeddedBackend> StartAsync(StoreLocation store, BackendOptions? options = null, CancellationToken cancellationToken = default)
     {
-        if (options?.DefaultAdConfig is { } adConfig)
-            DocumentRules.Validate(DocumentNames.AdConfig, adConfig);
-        choices.Store = store;
-        choices.Options = options ?? new BackendOptions();
-        await app.StartAsync(cancellationToken);
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-        return new EmbeddedBackend(app, new Uri(address.TrimEnd('/')));
+        try
+        {
+            if (options?.DefaultAdConfig is { } adConfig)
+                DocumentRules.Validate(DocumentNames.AdConfig, adConfig);
+            choices.Store = store;
+            choices.Options = options ?? new BackendOptions();
+            await app.StartAsync(cancellationToken);
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+            return new EmbeddedBackend(app, new Uri(address.TrimEnd('/')));
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>Lets go of a service that was never started.</summary>
