@@ -11,7 +11,7 @@ public sealed class DrawStatistics
     /// <summary>Triangles drawn in all, every instance counted.</summary>
     public long Triangles { get; private set; }
 
-    public int Shadows { get; internal set; }
+    public int Shadows { get; private set; }
 
     /// <summary>Runs of text (one per label line drawn) and their glyphs.</summary>
     public int TextRuns { get; private set; }
@@ -35,6 +35,8 @@ public sealed class DrawStatistics
         Instances += instances;
         Triangles += (long)instances * triangles;
     }
+
+    internal void CountShadows(int shadows) => Shadows += shadows;
 
     internal void CountText(int glyphs)
     {

@@ -119,7 +119,7 @@ public sealed partial class RaylibRenderer
     {
         var shadows = drawList.Shadows;
         if (shadows.Count == 0) return;
-        Statistics.Shadows += shadows.Count;
+        Statistics.CountShadows(shadows.Count);
         var surface = ShadowMaterial;
         // One call per darkness, since a call shares one colour; shadows seldom differ.
         shadows.Sort((a, b) => a.Opacity.CompareTo(b.Opacity));

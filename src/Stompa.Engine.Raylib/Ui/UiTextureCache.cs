@@ -3,15 +3,18 @@ using EngineTexture = Stompa.Engine.Rendering.Texture2D;
 
 namespace Stompa.Engine.Raylib.Ui;
 
-/// <summary>GPU copies of the engine's textures that sprites use, uploaded on first use and again after a change.</summary>
-internal sealed unsafe class UiTextureCache : IDisposable
+/// <summary>
+/// GPU copies of the engine's textures that sprites use, without mipmaps; see <see cref="GpuCopies{TSource, TGpu}"/>.
+/// The painter never ends a frame on them, so they are kept until disposed.
+/// </summary>
+internal sealed class UiTextureCache : GpuCopies<EngineTexture, Texture2D>
 {
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    protected override int VersionOf(EngineTexture texture) => texture.Version;
 
-    public Texture2D Get(EngineTexture texture)
+    protected override void Unload(Texture2D gpu) => Raylib_cs.Raylib.UnloadTexture(gpu);
+
+    protected override unsafe Texture2D Upload(EngineTexture texture)
     {
-        if (uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
-        if (entry.Gpu.Id != 0) Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
@@ -20,13 +23,6 @@ internal sealed unsafe class UiTextureCache : IDisposable
         }
         Raylib_cs.Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        uploaded[texture] = (gpu, texture.Version);
         return gpu;
-    }
-
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in uploaded.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
-        uploaded.Clear();
     }
 }

@@ -53,7 +53,7 @@ public static class DrawListBuilder
             var drawn = renderer.MeshFor(view.ScreenShare(center, radius))!;
             var batch = into.BatchFor(drawn, material);
             foreach (var part in parts) batch.Transforms.Add(part.LocalToWorld);
-            if (radius > batch.LargestRadius) batch.LargestRadius = radius;
+            KeepLargest(batch, radius);
         }
     }
 
@@ -81,6 +81,11 @@ public static class DrawListBuilder
     private static void AddPlacement(DrawBatch batch, Matrix4x4 world, float radius)
     {
         batch.Transforms.Add(world);
+        KeepLargest(batch, radius);
+    }
+
+    private static void KeepLargest(DrawBatch batch, float radius)
+    {
         if (radius > batch.LargestRadius) batch.LargestRadius = radius;
     }
 

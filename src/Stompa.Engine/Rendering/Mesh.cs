@@ -53,7 +53,7 @@ public sealed partial class Mesh
     public int PartCount => PartBounds.Length;
 
     /// <summary>Each part's bounding sphere in its own space; a plain mesh is one part.</summary>
-    public (Vector3 Center, float Radius)[] PartBounds { get; private set; } = [];
+    public (Vector3 Center, float Radius)[] PartBounds { get; private set; }
 
     public int Version { get; private set; }
 
