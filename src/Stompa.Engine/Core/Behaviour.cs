@@ -12,7 +12,7 @@ public abstract partial class Behaviour : Component
     private bool awoken;
     private bool started;
     private bool live;
-    private StayHooks? stayHooks;
+    private ContactHooks? contactHooks;
 
     /// <summary>Whether the behaviour wants to run; it runs only while its object is active in the hierarchy too.</summary>
     public bool Enabled
@@ -31,8 +31,8 @@ public abstract partial class Behaviour : Component
 
     internal bool HasStarted => started;
 
-    /// <summary>Which stay callbacks this behaviour's type overrides, kept so that each contact step asks no table.</summary>
-    internal StayHooks StayHooks => stayHooks ??= StayHooks.Of(this);
+    /// <summary>Which contact callbacks this behaviour's type overrides, kept so that each contact step asks no table.</summary>
+    internal ContactHooks ContactHooks => contactHooks ??= ContactHooks.Of(this);
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

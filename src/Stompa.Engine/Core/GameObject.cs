@@ -72,14 +72,15 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {this}.");
         component.Attach(this);
         components.Add(component);
-        CountStayListener(component, 1);
+        CountListeners(component, 1);
         component.OnAttached();
         return component;
     }
 
     /// <summary>
-    /// How many of the components are behaviours that override a stay callback; contacts between objects with none
-    /// raise no stay events at all, which spares a crowd among building triggers thousands of empty deliveries a step.
+    /// How many of the components are behaviours that override the trigger stay callback (and below, the collision
+    /// stay callback); contacts between objects with none raise no stay events at all, which spares a crowd among
+    /// building triggers thousands of empty deliveries a step.
     /// </summary>
     internal int TriggerStayListeners { get; private set; }
 
@@ -88,10 +89,10 @@ public sealed class GameObject : EngineObject
     /// <summary>How many of the behaviours override any collision callback; touches between objects with none are not tracked.</summary>
     internal int CollisionListeners { get; private set; }
 
-    private void CountStayListener(Component component, int change)
+    private void CountListeners(Component component, int change)
     {
         if (component is not Behaviour behaviour) return;
-        var hooks = behaviour.StayHooks;
+        var hooks = behaviour.ContactHooks;
         if (hooks.TriggerStay) TriggerStayListeners += change;
         if (hooks.CollisionStay) CollisionStayListeners += change;
         if (hooks.AnyCollision) CollisionListeners += change;
@@ -178,7 +179,7 @@ public sealed class GameObject : EngineObject
     {
         if (component is Transform) throw new InvalidOperationException("A transform is removed only with its game object.");
         component.Teardown();
-        if (components.Remove(component)) CountStayListener(component, -1);
+        if (components.Remove(component)) CountListeners(component, -1);
     }
 
     internal override void DestroyNow()

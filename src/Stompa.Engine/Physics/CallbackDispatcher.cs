@@ -49,7 +49,7 @@ internal static class CallbackDispatcher
     private static bool Wants(Behaviour behaviour, Collision? collision, ContactPhase phase)
     {
         if (phase != ContactPhase.Stay) return true;
-        var hooks = behaviour.StayHooks;
+        var hooks = behaviour.ContactHooks;
         return collision is null ? hooks.TriggerStay : hooks.CollisionStay;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -173,8 +172,6 @@ internal sealed class ContactTracker
         foreach (var key in ended) pairs.Remove(key);
     }
 
-    // Stay callbacks reach the colliders' objects and their rigidbodies' objects; when none of them has a behaviour
-    // that overrides the callback, the event would reach nobody.
     // A touch nobody has a callback for is not recorded; one already recorded runs on to its exit, so that a
     // behaviour removed during a touch does not leave the other side without one.
     private bool IsWatched(Collider a, Collider b) =>
@@ -183,6 +180,8 @@ internal sealed class ContactTracker
     private static bool HasCollisionListener(Collider collider) =>
         collider.GameObject.CollisionListeners > 0 || collider.Binding.Owner?.GameObject.CollisionListeners > 0;
 
+    // Stay callbacks reach the colliders' objects and their rigidbodies' objects; when none of them has a behaviour
+    // that overrides the callback, the event would reach nobody.
     private static bool HasStayListener(ContactPair pair) =>
         Listens(pair.A.GameObject, pair.IsTrigger) || Listens(pair.B.GameObject, pair.IsTrigger)
         || Listens(pair.RigidbodyA?.GameObject, pair.IsTrigger) || Listens(pair.RigidbodyB?.GameObject, pair.IsTrigger);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 
 namespace Stompa.Engine.Physics;
@@ -19,7 +20,7 @@ internal sealed class TriggerCandidates
 
     public Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> TreeFilter => Keep;
 
-    public ReadOnlySpan<(ColliderShape A, ColliderShape B)> Pairs => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+    public ReadOnlySpan<(ColliderShape A, ColliderShape B)> Pairs => CollectionsMarshal.AsSpan(pairs);
 
     /// <summary>Starts noting the pairs of the step about to run.</summary>
     public void BeginStep(bool multithreaded)
