@@ -7,6 +7,7 @@
 #   headless        no window (the default)
 #   windowed        in a window on a virtual screen (Xvfb)
 #   later           headless, a second launch on the data folder of a first one (identity and sounds kept)
+# BARE=path/to/hello.dll (a `dotnet new console` build) also times that bare .NET start beside every pair.
 set -euo pipefail
 runs=${1:?RUNS}; before=${2:?BEFORE}; after=${3:?AFTER}; mode=${4:-headless}
 [[ $mode == windowed ]] && { command -v xvfb-run >/dev/null || { echo "needs xvfb-run" >&2; exit 1; }; }
@@ -27,6 +28,13 @@ launch() {
 
 median() { sort -n | awk '{v[NR] = $1} END {print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2}'; }
 
+# Milliseconds of wall time that a command takes to run to its end.
+wall_ms() {
+  local t0; t0=$(date +%s%N)
+  "$@" >/dev/null 2>&1 || true
+  echo $((($(date +%s%N) - t0) / 1000000))
+}
+
 echo "mode $mode; $(uptime)"
 for ((i = 1; i <= runs; i++)); do
   for side in before after; do
@@ -37,7 +45,15 @@ for ((i = 1; i <= runs; i++)); do
     echo "$side $i: $ms ms"
     echo "$ms" >>"$work/$side"
   done
-  bare=$( { /usr/bin/time -f "%e" dotnet "$after/Stompa.Desktop.dll" --help >/dev/null; } 2>&1 )
-  echo "bare $i: $bare s (--help)"
+  help=$(wall_ms dotnet "$after/Stompa.Desktop.dll" --help)
+  echo "$help" >>"$work/help"
+  if [[ -n ${BARE:-} ]]; then
+    bare=$(wall_ms dotnet "$BARE")
+    echo "$bare" >>"$work/bare"
+    echo "bare $i: --help $help ms, hello $bare ms"
+  else
+    echo "bare $i: --help $help ms"
+  fi
 done
 echo "median before $(grep -v none "$work/before" | median) ms, after $(grep -v none "$work/after" | median) ms; $(uptime)"
+echo "median --help $(median <"$work/help") ms${BARE:+, hello $(median <"$work/bare") ms}"
