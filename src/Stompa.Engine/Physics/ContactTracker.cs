@@ -62,12 +62,41 @@ internal sealed class ContactTracker
     }
 
     // Jitter's broad phase already keeps every pair of shapes whose boxes may overlap, and the step has named those with
-    // a trigger; the pairs whose boxes overlap now get the exact test.
+    // a trigger; the pairs whose boxes overlap now get the exact test. Static trigger volumes are not in that broad
+    // phase: each rigidbody asks their own tree which of them its shapes reach.
     private void FindOverlaps()
     {
         foreach (var (a, b) in physics.Candidates.Pairs)
             if (!JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) ConsiderPair(a, b);
         physics.Candidates.Clear();
+        var bodies = physics.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].DetectCollisions && bodies[i].Colliders.Count > 0) FindStaticTriggers(bodies[i].Colliders);
+    }
+
+    // One query for the whole body (a creature's capsule and sensor nearly share a box), then each of its shapes. The
+    // volume is static, so only the layers can keep the pair apart.
+    private void FindStaticTriggers(List<Collider> colliders)
+    {
+        foreach (var proxy in physics.StaticTriggers.Reached(BoxAround(colliders)))
+        {
+            var volume = (ColliderShape)proxy;
+            int layer = volume.Owner.GameObject.Layer;
+            foreach (var collider in colliders)
+            {
+                var mover = collider.Binding.Shape!;
+                if (JBoundingBox.Disjoint(mover.WorldBoundingBox, volume.WorldBoundingBox)) continue;
+                if (physics.Layers.Collides(collider.GameObject.Layer, layer) && ShapeOverlap.Test(mover, volume))
+                    Touch(triggers, collider, volume.Owner, isTrigger: true);
+            }
+        }
+    }
+
+    private static JBoundingBox BoxAround(List<Collider> colliders)
+    {
+        var box = colliders[0].Binding.Shape!.WorldBoundingBox;
+        for (int i = 1; i < colliders.Count; i++) box = JBoundingBox.CreateMerged(box, colliders[i].Binding.Shape!.WorldBoundingBox);
+        return box;
     }
 
     private void ConsiderPair(ColliderShape a, ColliderShape b)
