@@ -16,6 +16,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> triggers = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> events = new();
     private readonly List<long> ended = new();
+    private readonly List<PlacedShape> placedMovers = new();
     private readonly List<ContactPair> endedTriggers = new();
     // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
     private readonly Stack<ContactPair> sparePairs = new();
@@ -71,25 +72,30 @@ internal sealed class ContactTracker
         physics.Candidates.Clear();
         var bodies = physics.Bodies;
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].DetectCollisions && bodies[i].Colliders.Count > 0) FindStaticTriggers(bodies[i].Colliders);
+            if (bodies[i].DetectCollisions && bodies[i].Colliders.Count > 0) FindStaticTriggers(bodies[i]);
     }
 
-    // One query for the whole body (a creature's capsule and sensor nearly share a box), then each of its shapes. The
-    // volume is static, so only the layers can keep the pair apart.
-    private void FindStaticTriggers(List<Collider> colliders)
+    // The volumes near the whole body (a creature's capsule and sensor nearly share a box), then each of its shapes,
+    // placed once for all the volumes. The volume is static, so only the layers can keep the pair apart.
+    private void FindStaticTriggers(Rigidbody body)
     {
-        foreach (var proxy in physics.StaticTriggers.Reached(BoxAround(colliders)))
+        var colliders = body.Colliders;
+        var volumes = body.NearbyStaticTriggers.Around(BoxAround(colliders), physics.StaticTriggers);
+        if (volumes.Count == 0) return;
+        foreach (var collider in colliders) placedMovers.Add(PlacedShape.Of(collider.Binding.Shape!));
+        foreach (var volume in volumes)
         {
-            var volume = (ColliderShape)proxy;
             int layer = volume.Owner.GameObject.Layer;
-            foreach (var collider in colliders)
+            PlacedShape? placedVolume = null;
+            foreach (var mover in placedMovers)
             {
-                var mover = collider.Binding.Shape!;
-                if (JBoundingBox.Disjoint(mover.WorldBoundingBox, volume.WorldBoundingBox)) continue;
-                if (physics.Layers.Collides(collider.GameObject.Layer, layer) && ShapeOverlap.Test(mover, volume))
-                    Touch(triggers, collider, volume.Owner, isTrigger: true);
+                if (JBoundingBox.Disjoint(mover.Shape.WorldBoundingBox, volume.WorldBoundingBox)) continue;
+                if (!physics.Layers.Collides(mover.Shape.Owner.GameObject.Layer, layer)) continue;
+                placedVolume ??= PlacedShape.Of(volume);
+                if (ShapeOverlap.Test(mover, placedVolume.Value)) Touch(triggers, mover.Shape.Owner, volume.Owner, isTrigger: true);
             }
         }
+        placedMovers.Clear();
     }
 
     private static JBoundingBox BoxAround(List<Collider> colliders)

@@ -73,7 +73,8 @@ internal sealed partial class PhysicsWorld
         Triggers.Remove(collider);
         if (binding.StaticBody is { } body)
         {
-            body.World.Remove(body);
+            if (StaticTriggers.Holds(body)) StaticTriggers.Remove(body);
+            else Jitter.Remove(body);
             binding.StaticBody = null;
         }
         else if (binding.Owner is { Body: { } ownerBody } owner)
@@ -102,7 +103,9 @@ internal sealed partial class PhysicsWorld
             Attach(collider, OwnerOf(collider));
             return;
         }
-        if (binding.StaticBody is { } body) MoveStatic(body, frame);
+        if (binding.StaticBody is not { } body) return;
+        MoveStatic(body, frame);
+        if (StaticTriggers.Holds(body)) StaticTriggers.Moved();
     }
 
     private static void MoveStatic(Jitter2.Dynamics.RigidBody body, Transform frame)
