@@ -6,8 +6,8 @@ namespace Stompa.Engine.Physics;
 
 /// <summary>
 /// Finds, after every step, which colliders touch (from Jitter's contacts) and which overlap a trigger (by our own
-/// overlap tests on the broad phase's pairs, since triggers make no contacts), compares that with the step before and raises enter, stay and
-/// exit callbacks. A pair whose collider was switched off, deactivated or destroyed ends with an exit.
+/// overlap tests on the broad phase's pairs and on the static volumes near each rigidbody, since triggers make no
+/// contacts), compares that with the step before and raises enter, stay and exit callbacks. A pair whose collider was switched off, deactivated or destroyed ends with an exit.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -16,6 +16,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> triggers = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> events = new();
     private readonly List<long> ended = new();
+    private readonly List<PlacedShape> placedMovers = new();
     private readonly List<ContactPair> endedTriggers = new();
     // Creatures walk through building triggers all the time; their finished pairs are kept for the next ones.
     private readonly Stack<ContactPair> sparePairs = new();
@@ -62,12 +63,46 @@ internal sealed class ContactTracker
     }
 
     // Jitter's broad phase already keeps every pair of shapes whose boxes may overlap, and the step has named those with
-    // a trigger; the pairs whose boxes overlap now get the exact test.
+    // a trigger; the pairs whose boxes overlap now get the exact test. Static trigger volumes are not in that broad
+    // phase: each rigidbody asks their own tree which of them its shapes reach.
     private void FindOverlaps()
     {
         foreach (var (a, b) in physics.Candidates.Pairs)
             if (!JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) ConsiderPair(a, b);
         physics.Candidates.Clear();
+        var bodies = physics.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].DetectCollisions && bodies[i].Colliders.Count > 0) FindStaticTriggers(bodies[i]);
+    }
+
+    // The volumes near the whole body (a creature's capsule and sensor nearly share a box), then each of its shapes,
+    // placed once for all the volumes. The volume is static, so only the layers can keep the pair apart.
+    private void FindStaticTriggers(Rigidbody body)
+    {
+        var colliders = body.Colliders;
+        var volumes = body.NearbyStaticTriggers.Around(BoxAround(colliders), physics.StaticTriggers);
+        if (volumes.Count == 0) return;
+        foreach (var collider in colliders) placedMovers.Add(PlacedShape.Of(collider.Binding.Shape!));
+        foreach (var volume in volumes)
+        {
+            int layer = volume.Owner.GameObject.Layer;
+            PlacedShape? placedVolume = null;
+            foreach (var mover in placedMovers)
+            {
+                if (JBoundingBox.Disjoint(mover.Shape.WorldBoundingBox, volume.WorldBoundingBox)) continue;
+                if (!physics.Layers.Collides(mover.Shape.Owner.GameObject.Layer, layer)) continue;
+                placedVolume ??= PlacedShape.Of(volume);
+                if (ShapeOverlap.Test(mover, placedVolume.Value)) Touch(triggers, mover.Shape.Owner, volume.Owner, isTrigger: true);
+            }
+        }
+        placedMovers.Clear();
+    }
+
+    private static JBoundingBox BoxAround(List<Collider> colliders)
+    {
+        var box = colliders[0].Binding.Shape!.WorldBoundingBox;
+        for (int i = 1; i < colliders.Count; i++) box = JBoundingBox.CreateMerged(box, colliders[i].Binding.Shape!.WorldBoundingBox);
+        return box;
     }
 
     private void ConsiderPair(ColliderShape a, ColliderShape b)

@@ -47,6 +47,7 @@ internal sealed partial class PhysicsWorld
         }
         Jitter.Remove(body);
         rigidbody.Body = null;
+        rigidbody.NearbyStaticTriggers.Forget();
         rigidbody.TargetPosition = null;
         rigidbody.TargetRotation = null;
         Bodies.Remove(rigidbody);

@@ -42,15 +42,15 @@ internal sealed partial class PhysicsWorld
         }
         else
         {
-            var body = Jitter.CreateRigidBody();
+            var body = collider.IsTrigger ? StaticTriggers.CreateBody() : Jitter.CreateRigidBody();
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             body.Position = frame.Position;
             body.Orientation = frame.Rotation;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             // A static shape only moves when its transform does, and then setting the body's pose updates the tree;
-            // left active, the tree would check every building volume for movement each step.
-            Jitter.DynamicTree.DeactivateProxy(shape);
+            // left active, the tree would check it for movement each step.
+            body.World.DynamicTree.DeactivateProxy(shape);
             binding.StaticBody = body;
         }
         binding.Owner = owner;
@@ -73,7 +73,8 @@ internal sealed partial class PhysicsWorld
         Triggers.Remove(collider);
         if (binding.StaticBody is { } body)
         {
-            Jitter.Remove(body);
+            if (StaticTriggers.Holds(body)) StaticTriggers.Remove(body);
+            else Jitter.Remove(body);
             binding.StaticBody = null;
         }
         else if (binding.Owner is { Body: { } ownerBody } owner)
@@ -102,7 +103,9 @@ internal sealed partial class PhysicsWorld
             Attach(collider, OwnerOf(collider));
             return;
         }
-        if (binding.StaticBody is { } body) MoveStatic(body, frame);
+        if (binding.StaticBody is not { } body) return;
+        MoveStatic(body, frame);
+        if (StaticTriggers.Holds(body)) StaticTriggers.Moved();
     }
 
     private static void MoveStatic(Jitter2.Dynamics.RigidBody body, Transform frame)

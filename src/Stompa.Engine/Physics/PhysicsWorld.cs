@@ -52,6 +52,8 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
 
     public TriggerCandidates Candidates { get; } = new();
 
+    public StaticTriggerVolumes StaticTriggers { get; } = new();
+
     public RaycastQuery Queries { get; }
 
     /// <summary>Rigidbodies that have a Jitter body.</summary>
@@ -83,6 +85,7 @@ internal sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
     {
         StopWatchingAll();
         Jitter.Dispose();
+        StaticTriggers.Dispose();
     }
 
     public void MarkDirty(Rigidbody body)

@@ -27,7 +27,14 @@ internal sealed class RaycastQuery
     {
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
-        var tree = physics.Jitter.DynamicTree;
+        bool found = Nearest(physics.Jitter.DynamicTree, origin, direction, maxDistance, ref hit);
+        if (triggers) found |= Nearest(physics.StaticTriggers.Tree, origin, direction, found ? hit.Distance : maxDistance, ref hit);
+        return found;
+    }
+
+    /// <summary>Replaces <paramref name="hit"/> with the tree's nearest hit within <paramref name="maxDistance"/>, if any.</summary>
+    private bool Nearest(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, ref RaycastHit hit)
+    {
         JVector from = origin, toward = direction;
         bool found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(from, toward, acceptProxy, acceptHit, out var proxy, out var normal, out float lambda)
@@ -44,6 +51,7 @@ internal sealed class RaycastQuery
         JVector from = origin, toward = direction;
         candidates.Clear();
         physics.Jitter.DynamicTree.Query(candidates, from, toward);
+        if (triggers) physics.StaticTriggers.Tree.Query(candidates, from, toward);
         var hits = new List<RaycastHit>();
         foreach (var candidate in candidates)
         {

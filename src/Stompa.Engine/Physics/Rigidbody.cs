@@ -149,6 +149,8 @@ public sealed class Rigidbody : Component
 
     internal List<Collider> Colliders { get; } = new();
 
+    internal NearbyVolumes NearbyStaticTriggers { get; } = new();
+
     internal bool Dirty { get; set; }
 
     internal int SyncedVersion { get; set; } = -1;

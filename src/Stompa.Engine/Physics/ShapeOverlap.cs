@@ -11,47 +11,51 @@ namespace Stompa.Engine.Physics;
 /// </summary>
 internal static class ShapeOverlap
 {
-    public static bool Test(ColliderShape a, ColliderShape b)
+    public static bool Test(ColliderShape a, ColliderShape b) => Test(PlacedShape.Of(a), PlacedShape.Of(b));
+
+    public static bool Test(in PlacedShape a, in PlacedShape b)
     {
-        if (a.OriginalShape is SphereShape sphereA) return SphereAgainst(a.WorldCenter, sphereA.Radius, b, a);
-        if (b.OriginalShape is SphereShape sphereB) return SphereAgainst(b.WorldCenter, sphereB.Radius, a, b);
-        if (a.OriginalShape is CapsuleShape capsuleA && b.OriginalShape is BoxShape boxB) return CapsuleAgainstBox(a, capsuleA, b, boxB);
-        if (b.OriginalShape is CapsuleShape capsuleB && a.OriginalShape is BoxShape boxA) return CapsuleAgainstBox(b, capsuleB, a, boxA);
-        return Convex(a, b);
+        if (a.Shape.OriginalShape is SphereShape sphereA) return SphereAgainst(a, sphereA.Radius, b);
+        if (b.Shape.OriginalShape is SphereShape sphereB) return SphereAgainst(b, sphereB.Radius, a);
+        if (a.Shape.OriginalShape is CapsuleShape capsuleA && b.Shape.OriginalShape is BoxShape boxB) return CapsuleAgainstBox(a, capsuleA, b, boxB);
+        if (b.Shape.OriginalShape is CapsuleShape capsuleB && a.Shape.OriginalShape is BoxShape boxA) return CapsuleAgainstBox(b, capsuleB, a, boxA);
+        return Convex(a.Shape, b.Shape);
     }
 
-    private static bool SphereAgainst(Vector3 center, float radius, ColliderShape other, ColliderShape sphere) =>
-        other.OriginalShape switch
+    private static bool SphereAgainst(in PlacedShape sphere, float radius, in PlacedShape other) =>
+        other.Shape.OriginalShape switch
         {
-            SphereShape s => Within(Vector3.DistanceSquared(center, other.WorldCenter), radius + s.Radius),
-            CapsuleShape c => Within(DistanceSquaredToSegment(center, other, c.Length / 2f), radius + c.Radius),
-            BoxShape box => Within(DistanceSquaredToBox(center, other, (Vector3)box.Size * 0.5f), radius),
-            _ => Convex(sphere, other),
+            SphereShape s => Within(Vector3.DistanceSquared(sphere.Center, other.Center), radius + s.Radius),
+            CapsuleShape c => Within(DistanceSquaredToSegment(sphere.Center, other, c.Length / 2f), radius + c.Radius),
+            BoxShape box => Within(DistanceSquaredToBox(sphere.Center, other, (Vector3)box.Size * 0.5f), radius),
+            _ => Convex(sphere.Shape, other.Shape),
         };
 
     private static bool Within(float distanceSquared, float reach) => distanceSquared <= reach * reach;
 
-    private static float DistanceSquaredToSegment(Vector3 point, ColliderShape capsule, float halfLength)
+    private static float DistanceSquaredToSegment(Vector3 point, in PlacedShape capsule, float halfLength)
     {
-        var axis = Vector3.Transform(Vector3.UnitY, capsule.WorldRotation);
-        var middle = capsule.WorldCenter;
-        float along = Math.Clamp(Vector3.Dot(point - middle, axis), -halfLength, halfLength);
-        return Vector3.DistanceSquared(point, middle + axis * along);
+        var axis = Vector3.Transform(Vector3.UnitY, capsule.Rotation);
+        float along = Math.Clamp(Vector3.Dot(point - capsule.Center, axis), -halfLength, halfLength);
+        return Vector3.DistanceSquared(point, capsule.Center + axis * along);
     }
 
-    private static float DistanceSquaredToBox(Vector3 point, ColliderShape box, Vector3 halfExtents)
+    private static float DistanceSquaredToBox(Vector3 point, in PlacedShape box, Vector3 halfExtents)
     {
-        var local = Vector3.Transform(point - box.WorldCenter, Quaternion.Conjugate(box.WorldRotation));
+        var local = Vector3.Transform(point - box.Center, Quaternion.Conjugate(box.Rotation));
         return SegmentBoxDistance.PointSquared(local, halfExtents);
     }
 
-    // The capsule's core segment, brought into the box's frame, against the box.
-    private static bool CapsuleAgainstBox(ColliderShape capsule, CapsuleShape volume, ColliderShape box, BoxShape boxVolume)
+    // The capsule's core segment, brought into the box's frame, against the box. A capsule whose middle is inside the
+    // box (a creature deep in a building's volume, the common case) needs no more.
+    private static bool CapsuleAgainstBox(in PlacedShape capsule, CapsuleShape volume, in PlacedShape box, BoxShape boxVolume)
     {
-        var toBox = Quaternion.Conjugate(box.WorldRotation);
-        var middle = Vector3.Transform(capsule.WorldCenter - box.WorldCenter, toBox);
-        var halfSpan = Vector3.Transform(Vector3.UnitY, toBox * capsule.WorldRotation) * (volume.Length / 2f);
-        float distanceSquared = SegmentBoxDistance.Squared(middle - halfSpan, halfSpan * 2f, (Vector3)boxVolume.Size * 0.5f);
+        var toBox = Quaternion.Conjugate(box.Rotation);
+        var halfExtents = (Vector3)boxVolume.Size * 0.5f;
+        var middle = Vector3.Transform(capsule.Center - box.Center, toBox);
+        if (SegmentBoxDistance.PointSquared(middle, halfExtents) == 0f) return true;
+        var halfSpan = Vector3.Transform(Vector3.UnitY, toBox * capsule.Rotation) * (volume.Length / 2f);
+        float distanceSquared = SegmentBoxDistance.Squared(middle - halfSpan, halfSpan * 2f, halfExtents);
         return Within(distanceSquared, volume.Radius);
     }
 

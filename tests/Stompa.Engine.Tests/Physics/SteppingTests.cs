@@ -96,13 +96,16 @@ public sealed class SteppingTests
         Assert.NotEqual(restingVersion, ball.Transform.Version);
     }
 
-    // A sensor passing near a zone gives the broad phase a pair without an overlap; destroying both while the game is
-    // paused removes their shapes without a step, and nothing of the physics may go on holding them.
-    [Fact]
-    public void Colliders_destroyed_while_paused_are_let_go()
+    // A sensor passing near a zone gives the broad phase a pair without an overlap; destroying both (or only the zone,
+    // which the sensor's body has found near it) while the game is paused removes their shapes without a step, and
+    // nothing of the physics may go on holding them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Colliders_destroyed_while_paused_are_let_go(bool destroySensor)
     {
         var scene = new PhysicsScene();
-        var gone = MakeNearMissAndDestroy(scene);
+        var gone = MakeNearMissAndDestroy(scene, destroySensor);
 
         scene.Run(2);
         GC.Collect();
@@ -113,16 +116,20 @@ public sealed class SteppingTests
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static List<WeakReference> MakeNearMissAndDestroy(PhysicsScene scene)
+    private static List<WeakReference> MakeNearMissAndDestroy(PhysicsScene scene, bool destroySensor)
     {
         var zone = Box("zone", Vector3.Zero, Vector3.One, trigger: true);
         var sensor = Ball("sensor", new Vector3(1.1f, 0, 0), radius: 0.5f, trigger: true);
         Body(sensor, new Vector3(0, 0, 0.1f));
         scene.Run(2);
         Time.TimeScale = 0;
-        var gone = new List<WeakReference> { new(zone.GetComponent<BoxCollider>()), new(sensor.GetComponent<SphereCollider>()) };
+        var gone = new List<WeakReference> { new(zone.GetComponent<BoxCollider>()) };
         EngineObject.Destroy(zone);
-        EngineObject.Destroy(sensor);
+        if (destroySensor)
+        {
+            gone.Add(new(sensor.GetComponent<SphereCollider>()));
+            EngineObject.Destroy(sensor);
+        }
         scene.Run(1);
         return gone;
     }

@@ -8,7 +8,8 @@ using static Stompa.Engine.Tests.Physics.PhysicsScene;
 namespace Stompa.Engine.Tests.Physics;
 
 /// <summary>
-/// Fast bodies and sensors crossing a field of trigger and solid volumes: after every frame, the partners each object
+/// Fast bodies and sensors crossing a field of trigger and solid volumes, some of the trigger volumes sliding by their
+/// transforms: after every frame, the partners each object
 /// has been told of (entered and not yet exited) are exactly the volumes it overlaps, found by testing every pair.
 /// A pair the trigger pass never looks at, such as one whose boxes first meet during the step, shows up here.
 /// </summary>
@@ -27,10 +28,13 @@ public sealed class TriggerCoverageTests
         for (int i = 0; i < 10; i++) objects.Add(Volume($"block {i}", random, trigger: false));
         for (int i = 0; i < 30; i++) objects.Add(Mover($"ball {i}", random, trigger: false));
         for (int i = 0; i < 15; i++) objects.Add(Mover($"sensor {i}", random, trigger: true));
+        var sliding = objects.Take(5).ToList();
         var partners = objects.ToDictionary(o => o, o => o.AddComponent<Partners>());
 
         for (int frame = 0; frame < 90; frame++)
         {
+            // Static volumes moved by their transforms must be found where they are now.
+            foreach (var zone in sliding) zone.Transform.Position += new Vector3(0.15f, 0, -0.1f);
             scene.Run(1);
             foreach (var subject in objects)
             {
