@@ -8,6 +8,7 @@ public sealed class ScriptedFingers : IInputSource
 {
     private readonly Dictionary<int, Vector2> touching = new();
     private readonly List<(int Frame, Action Step)> script = new();
+    private readonly List<(int Frame, Action Step)> due = new();
     private readonly HashSet<Key> pressedKeys = new();
 
     /// <summary>The frame the host is about to run; script steps at or before it are applied when polled.</summary>
@@ -46,11 +47,14 @@ public sealed class ScriptedFingers : IInputSource
 
     void IInputSource.PollFingers(List<FingerSample> into)
     {
-        foreach (var step in script.Where(s => s.Frame <= Frame).ToArray())
+        // The steps due are taken out first: one may schedule more, which wait for their frame's poll.
+        foreach (var step in script) if (step.Frame <= Frame) due.Add(step);
+        foreach (var step in due)
         {
             script.Remove(step);
             step.Step();
         }
+        due.Clear();
         foreach (var (index, position) in touching) into.Add(new FingerSample(index, position));
     }
 

@@ -25,14 +25,17 @@ internal sealed class PlanarContactFilter : INarrowPhaseFilter
         var free = LinearFreedom(a) | LinearFreedom(b);
         if ((free & MotionAxes.Linear) == MotionAxes.Linear) return true;
         var laid = new JVector(
-            free.HasFlag(MotionAxes.LinearX) ? normal.X : 0f,
-            free.HasFlag(MotionAxes.LinearY) ? normal.Y : 0f,
-            free.HasFlag(MotionAxes.LinearZ) ? normal.Z : 0f);
+            Frees(free, MotionAxes.LinearX) ? normal.X : 0f,
+            Frees(free, MotionAxes.LinearY) ? normal.Y : 0f,
+            Frees(free, MotionAxes.LinearZ) ? normal.Z : 0f);
         float length = laid.Length();
         if (length < MinFreeNormal) return false;
         normal = laid * (1f / length);
         return true;
     }
+
+    // Enum.HasFlag boxes both values in code the JIT has not optimised, and this runs for every contact of every step.
+    private static bool Frees(MotionAxes free, MotionAxes axis) => (free & axis) != 0;
 
     private static bool Moves(RigidBody body) => body.MotionType == MotionType.Dynamic;
 

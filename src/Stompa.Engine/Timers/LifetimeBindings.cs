@@ -12,6 +12,8 @@ namespace Stompa.Engine.Timers;
 internal static class LifetimeBindings
 {
     private static readonly List<(EngineObject Owner, IDisposable Subscription)> bindings = new();
+    // Kept between polls so that a frame with nothing to dispose allocates nothing.
+    private static readonly List<IDisposable> due = new();
 
     public static int Count => bindings.Count;
 
@@ -25,15 +27,17 @@ internal static class LifetimeBindings
 
     public static void Poll()
     {
-        var due = new List<IDisposable>();
-        bindings.RemoveAll(binding =>
+        int kept = 0;
+        for (int i = 0; i < bindings.Count; i++)
         {
-            if (binding.Subscription is ICancelable { IsDisposed: true }) return true;
-            if (EngineObject.IsAlive(binding.Owner)) return false;
-            due.Add(binding.Subscription);
-            return true;
-        });
+            var binding = bindings[i];
+            if (binding.Subscription is ICancelable { IsDisposed: true }) continue;
+            if (EngineObject.IsAlive(binding.Owner)) bindings[kept++] = binding;
+            else due.Add(binding.Subscription);
+        }
+        bindings.RemoveRange(kept, bindings.Count - kept);
         foreach (var subscription in due) DisposeGuarded(subscription);
+        due.Clear();
     }
 
     private static void DisposeGuarded(IDisposable subscription)
