@@ -12,6 +12,7 @@ internal static class SegmentBoxDistance
     /// <summary>The segment runs from <paramref name="start"/> to <paramref name="start"/> + <paramref name="span"/>.</summary>
     public static float Squared(Vector3 start, Vector3 span, Vector3 halfExtents)
     {
+        if (span.X == 0f && span.Z == 0f) return UprightSquared(start, span.Y, halfExtents);
         Span<float> cuts = stackalloc float[8];
         int count = 0;
         cuts[count++] = 0f;
@@ -27,6 +28,17 @@ internal static class SegmentBoxDistance
             least = MathF.Min(least, PointSquared(start + span * t, halfExtents));
         }
         return least;
+    }
+
+    // An upright segment (a creature's capsule in a building's frame, both turned about the vertical only) keeps its
+    // horizontal distance all along, so only the vertical one needs a nearest point: the gap between two intervals.
+    private static float UprightSquared(Vector3 start, float rise, Vector3 halfExtents)
+    {
+        float low = MathF.Min(start.Y, start.Y + rise), high = MathF.Max(start.Y, start.Y + rise);
+        float gap = MathF.Max(0f, MathF.Max(low - halfExtents.Y, -halfExtents.Y - high));
+        float dx = MathF.Max(0f, MathF.Abs(start.X) - halfExtents.X);
+        float dz = MathF.Max(0f, MathF.Abs(start.Z) - halfExtents.Z);
+        return dx * dx + gap * gap + dz * dz;
     }
 
     public static float PointSquared(Vector3 point, Vector3 halfExtents) =>

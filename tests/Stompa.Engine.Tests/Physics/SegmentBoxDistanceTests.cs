@@ -29,9 +29,12 @@ public sealed class SegmentBoxDistanceTests
     }
 
     // Jitter's general convex test is the reference: a capsule made a little thinner than the distance found must
-    // miss the box, and one a little thicker must reach it, for segments and boxes turned and placed at random.
-    [Fact]
-    public void Capsules_just_thinner_or_thicker_than_the_distance_miss_or_reach_the_box_in_the_general_test()
+    // miss the box, and one a little thicker must reach it, for segments and boxes turned and placed at random, and
+    // for upright segments (a creature's capsule in a building's frame), which take a shorter path.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Capsules_just_thinner_or_thicker_than_the_distance_miss_or_reach_the_box_in_the_general_test(bool upright)
     {
         var random = new Random(11);
         int checkedPlacements = 0;
@@ -39,7 +42,7 @@ public sealed class SegmentBoxDistanceTests
         {
             var half = new Vector3(0.2f + random.NextSingle(), 0.2f + random.NextSingle(), 0.2f + random.NextSingle());
             var middle = RandomVector(random, 3f);
-            var axisTurn = Quaternion.Normalize(new Quaternion(RandomVector(random, 1f), random.NextSingle() * 2f - 1f));
+            var axisTurn = upright ? Quaternion.Identity : Quaternion.Normalize(new Quaternion(RandomVector(random, 1f), random.NextSingle() * 2f - 1f));
             float length = random.NextSingle() * 3f;
             var halfSpan = Vector3.Transform(Vector3.UnitY, axisTurn) * (length / 2f);
             float distance = MathF.Sqrt(SegmentBoxDistance.Squared(middle - halfSpan, halfSpan * 2f, half));
