@@ -7,7 +7,8 @@ namespace Stompa.Engine.Physics;
 /// <summary>
 /// Finds, after every step, which colliders touch (from Jitter's contacts) and which overlap a trigger (by our own
 /// overlap tests on the broad phase's pairs and on the static volumes near each rigidbody, since triggers make no
-/// contacts), compares that with the step before and raises enter, stay and exit callbacks. A pair whose collider was switched off, deactivated or destroyed ends with an exit.
+/// contacts), compares that with the step before and raises enter, stay and exit callbacks. A pair whose collider was
+/// switched off, deactivated or destroyed ends with an exit.
 /// </summary>
 internal sealed class ContactTracker
 {

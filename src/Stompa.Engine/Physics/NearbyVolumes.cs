@@ -14,7 +14,6 @@ internal sealed class NearbyVolumes
     private readonly List<ColliderShape> volumes = new();
     private JBoundingBox reach;
     private int version = -1;
-    private bool held;
 
     /// <summary>Every volume whose box may overlap <paramref name="box"/> (and some near it).</summary>
     public List<ColliderShape> Around(in JBoundingBox box, StaticTriggerVolumes all)
@@ -22,8 +21,6 @@ internal sealed class NearbyVolumes
         if (version == all.Version && JBoundingBox.Contains(reach, box)) return volumes;
         var margin = new JVector(Margin, Margin, Margin);
         reach = new JBoundingBox(box.Min - margin, box.Max + margin);
-        if (!held) all.Holding(this);
-        held = true;
         version = all.Version;
         volumes.Clear();
         all.Find(reach, volumes);
@@ -33,14 +30,8 @@ internal sealed class NearbyVolumes
     /// <summary>Lets go of the volumes; the next question asks the tree again.</summary>
     public void Forget()
     {
+        if (version == -1) return;
         volumes.Clear();
         version = -1;
-    }
-
-    /// <summary>Forgets the volumes once the volumes' list of holders has dropped this one.</summary>
-    public void Dropped()
-    {
-        Forget();
-        held = false;
     }
 }

@@ -73,7 +73,7 @@ internal sealed partial class PhysicsWorld
         Triggers.Remove(collider);
         if (binding.StaticBody is { } body)
         {
-            if (StaticTriggers.Holds(body)) StaticTriggers.Remove(body);
+            if (StaticTriggers.Holds(body)) RemoveStaticTrigger(body);
             else Jitter.Remove(body);
             binding.StaticBody = null;
         }
@@ -85,6 +85,14 @@ internal sealed partial class PhysicsWorld
         }
         binding.Shape = null;
         binding.Owner = null;
+    }
+
+    // What bodies found near the volume would keep its object alive until their next step, which a paused game does
+    // not take.
+    private void RemoveStaticTrigger(Jitter2.Dynamics.RigidBody body)
+    {
+        StaticTriggers.Remove(body);
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].NearbyStaticTriggers.Forget();
     }
 
     /// <summary>

@@ -15,7 +15,6 @@ internal sealed class StaticTriggerVolumes : IDisposable
 {
     private readonly JWorld volumes = new() { AllowDeactivation = false };
     private readonly List<IDynamicTreeProxy> reached = new();
-    private readonly List<NearbyVolumes> holders = new();
 
     public DynamicTree Tree => volumes.DynamicTree;
 
@@ -37,14 +36,7 @@ internal sealed class StaticTriggerVolumes : IDisposable
     {
         Version++;
         volumes.Remove(body);
-        // What bodies found near them would keep the volume's object alive until their next step, which a paused game
-        // does not take.
-        foreach (var nearby in holders) nearby.Dropped();
-        holders.Clear();
     }
-
-    /// <summary>Notes a body's list of nearby volumes, to be emptied once a volume is removed.</summary>
-    public void Holding(NearbyVolumes nearby) => holders.Add(nearby);
 
     /// <summary>Adds the volumes whose boxes overlap <paramref name="box"/> to <paramref name="into"/>.</summary>
     public void Find(in JBoundingBox box, List<ColliderShape> into)
