@@ -12,7 +12,7 @@ namespace Stompa.Engine.Timers;
 internal static class LifetimeBindings
 {
     private static readonly List<(EngineObject Owner, IDisposable Subscription)> bindings = new();
-    // Kept between polls so that a frame with nothing to dispose allocates nothing.
+    // A field rather than a local, so that the filter captures nothing and a poll allocates nothing.
     private static readonly List<IDisposable> due = new();
 
     public static int Count => bindings.Count;
@@ -27,15 +27,13 @@ internal static class LifetimeBindings
 
     public static void Poll()
     {
-        int kept = 0;
-        for (int i = 0; i < bindings.Count; i++)
+        bindings.RemoveAll(binding =>
         {
-            var binding = bindings[i];
-            if (binding.Subscription is ICancelable { IsDisposed: true }) continue;
-            if (EngineObject.IsAlive(binding.Owner)) bindings[kept++] = binding;
-            else due.Add(binding.Subscription);
-        }
-        bindings.RemoveRange(kept, bindings.Count - kept);
+            if (binding.Subscription is ICancelable { IsDisposed: true }) return true;
+            if (EngineObject.IsAlive(binding.Owner)) return false;
+            due.Add(binding.Subscription);
+            return true;
+        });
         foreach (var subscription in due) DisposeGuarded(subscription);
         due.Clear();
     }
